@@ -1,0 +1,39 @@
+namespace Quillfen.Engine.Hosting;
+
+/// <param name="flush">Whether a write waits for the disk. Only throwaway folders can do without.</param>
+public sealed class DiskFileSystem(bool flush = true) : IFileSystem
+{
+    public bool FileExists(string path) => File.Exists(path);
+
+    public bool DirectoryExists(string path) => Directory.Exists(path);
+
+    public string[] ListFiles(string directory) => Directory.Exists(directory) ? Directory.GetFiles(directory) : [];
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var file = File.OpenHandle(path, FileMode.Create, FileAccess.Write);
+        RandomAccess.Write(file, bytes, 0);
+        if (flush)
+            RandomAccess.FlushToDisk(file);
+    }
+
+    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+
+    public void Delete(string path)
+    {
+        if (Path.Exists(path))
+            File.Delete(path);
+    }
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public void MoveDirectory(string from, string to) => Directory.Move(from, to);
+
+    public void DeleteDirectory(string path)
+    {
+        if (Directory.Exists(path))
+            Directory.Delete(path, recursive: true);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Quillfen.Engine.Hosting;
+
+/// <summary>A device that only records what it was asked to do.</summary>
+public sealed class HeadlessDevice : IDevice
+{
+    public string SystemLanguage { get; set; } = "English";
+
+    public float BatteryLevel { get; set; } = -1;
+
+    public bool SupportsVibration { get; set; }
+
+    public string Clipboard { get; set; } = "";
+
+    public List<long> Vibrations { get; } = [];
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public List<Notification> Notifications { get; } = [];
+
+    public bool WasSentToBackground { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    public void Vibrate(long milliseconds) => Vibrations.Add(milliseconds);
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public void MoveToBackground() => WasSentToBackground = true;
+
+    public void Quit() => HasQuit = true;
+
+    public void ScheduleNotification(Notification notification) => Notifications.Add(notification);
+
+    public void CancelNotifications() => Notifications.Clear();
+}

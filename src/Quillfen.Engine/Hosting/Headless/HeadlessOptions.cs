@@ -1,0 +1,16 @@
+namespace Quillfen.Engine.Hosting;
+
+public sealed record HeadlessOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The name of the system's language.</summary>
+    public string Language { get; init; } = "English";
+
+    /// <summary>A folder that outlives the host. Without one, a temporary folder is made and deleted.</summary>
+    public string? DataDirectory { get; init; }
+
+    public IFileSystem Files { get; init; } = new DiskFileSystem(flush: false);
+
+    public Dictionary<string, string> Settings { get; init; } = [];
+}

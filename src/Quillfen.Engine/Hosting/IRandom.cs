@@ -1,0 +1,9 @@
+namespace Quillfen.Engine.Hosting;
+
+public interface IRandom
+{
+    /// <summary>A uniform integer from <paramref name="min"/> to <paramref name="max"/> - 1, or <paramref name="min"/> when they are equal.</summary>
+    int Range(int min, int max);
+
+    void Seed(int seed);
+}

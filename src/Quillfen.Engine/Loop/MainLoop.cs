@@ -1,0 +1,141 @@
+namespace Quillfen.Engine.Loop;
+
+/// <summary>
+/// The frame clock, and the timers, routines and waits that run on it. Everything here belongs to the main thread, except
+/// <see cref="Post"/>. An <c>await</c> on the main thread continues on the main thread.
+/// </summary>
+public static class MainLoop
+{
+    /// <summary>A longer frame counts as this long, so that a hitch cannot skip a battle ahead.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private static readonly List<Job> jobs = [];
+    private static MainThreadContext context = new();
+    private static SynchronizationContext? outerContext;
+
+    /// <summary>Runs in every frame after the posted actions and before the jobs. The scene tree steps here.</summary>
+    internal static event Action? Updating;
+
+    /// <summary>The length of this frame, in seconds.</summary>
+    public static float DeltaTime { get; private set; }
+
+    /// <summary>The sum of all frame times.</summary>
+    public static double Time { get; private set; }
+
+    public static long FrameCount { get; private set; }
+
+    public static int TargetFrameRate { get; set; } = 30;
+
+    /// <summary>Runs an action at the start of the next frame. Safe to call from any thread.</summary>
+    public static void Post(Action action) => context.Enqueue(action);
+
+    /// <summary>Runs a routine's first step now and one more in each frame; it waits with <c>yield return null</c>.</summary>
+    public static Job StartRoutine(Routine routine, ILifetime? owner = null)
+    {
+        var job = Schedule(routine.MoveNext, owner);
+        job.Step();
+        return job;
+    }
+
+    /// <summary>Runs an action on the first later frame by which the time has passed.</summary>
+    public static Job After(float seconds, Action action, ILifetime? owner = null)
+    {
+        var due = Time + seconds;
+        return When(() => Time >= due, action, owner);
+    }
+
+    public static Job AfterFrames(int frames, Action action, ILifetime? owner = null)
+    {
+        var due = FrameCount + frames;
+        return When(() => FrameCount >= due, action, owner);
+    }
+
+    /// <summary>Runs an action on the first later frame in which the condition holds.</summary>
+    public static Job When(Func<bool> condition, Action action, ILifetime? owner = null) => Schedule(() =>
+    {
+        if (!condition())
+            return true;
+        action();
+        return false;
+    }, owner);
+
+    /// <summary>Runs an action again and again, first when one interval has passed.</summary>
+    public static Job Every(float seconds, Action action, ILifetime? owner = null)
+    {
+        var due = Time + seconds;
+        return Schedule(() =>
+        {
+            if (Time >= due)
+            {
+                due = Time + seconds;
+                action();
+            }
+            return true;
+        }, owner);
+    }
+
+    /// <summary>Completes when the time has passed; never, if the owner ends first.</summary>
+    public static Task Delay(float seconds, ILifetime? owner = null) => Awaitable(done => After(seconds, done, owner));
+
+    public static Task NextFrame(ILifetime? owner = null) => Awaitable(done => AfterFrames(1, done, owner));
+
+    public static Task WaitUntil(Func<bool> condition, ILifetime? owner = null) =>
+        condition() ? Task.CompletedTask : Awaitable(done => When(condition, done, owner));
+
+    /// <summary>Lets a task run on its own. Its failure is logged.</summary>
+    public static async void Forget(this Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    /// <summary>Runs one frame. Only a host calls this.</summary>
+    public static void RunFrame(float seconds)
+    {
+        DeltaTime = Math.Min(seconds, MaxFrameTime);
+        Time += DeltaTime;
+        FrameCount++;
+
+        context.RunPosted();
+        Updating?.Invoke();
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            if (jobs[i].StartFrame < FrameCount)
+                jobs[i].Step();
+        }
+        jobs.RemoveAll(static job => !job.IsRunning);
+    }
+
+    internal static void Start()
+    {
+        outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(context = new MainThreadContext());
+        (DeltaTime, Time, FrameCount, TargetFrameRate) = (0, 0, 0, 30);
+    }
+
+    internal static void Stop()
+    {
+        jobs.Clear();
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+    }
+
+    private static Job Schedule(Func<bool> step, ILifetime? owner)
+    {
+        var job = new Job(step, owner);
+        jobs.Add(job);
+        return job;
+    }
+
+    private static Task Awaitable(Action<Action> schedule)
+    {
+        var completion = new TaskCompletionSource();
+        schedule(completion.SetResult);
+        return completion.Task;
+    }
+}

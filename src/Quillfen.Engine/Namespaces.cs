@@ -1,0 +1,1 @@
+namespace Quillfen.Engine.Audio; internal class N;

@@ -1,0 +1,3 @@
+namespace Quillfen.Rules.Core { internal class N; }
+namespace Quillfen.Rules.Content { internal class N; }
+namespace Quillfen.Rules.Battle { internal class N; }

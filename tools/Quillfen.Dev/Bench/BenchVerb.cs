@@ -1,0 +1,27 @@
+namespace Quillfen.Dev.Bench;
+
+public sealed class BenchVerb : IVerb
+{
+    public string Name => "bench";
+
+    public string Usage => "[NAME...]: measures each figure beside its floor";
+
+    public bool Run(Arguments arguments)
+    {
+        var benchmarks = Discovery.All<IBenchmark>();
+        if (arguments.Words.Except(benchmarks.Select(benchmark => benchmark.Name)).Any())
+        {
+            Console.Error.WriteLine($"The benchmarks are: {string.Join(", ", benchmarks.Select(benchmark => benchmark.Name))}");
+            return false;
+        }
+
+        var allMet = true;
+        var chosen = benchmarks.Where(benchmark => arguments.Words.Count == 0 || arguments.Words.Contains(benchmark.Name));
+        foreach (var figure in chosen.SelectMany(benchmark => benchmark.Measure()))
+        {
+            Console.WriteLine($"{(figure.Met ? "ok  " : "MISS")} {figure.What}: {figure.Result}");
+            allMet &= figure.Met;
+        }
+        return allMet;
+    }
+}
