@@ -5,6 +5,9 @@ public static class Host
 {
     private static readonly List<Action> resets = [];
 
+    /// <summary>Tells of a pause (true) and of its end (false). No frames run in between.</summary>
+    public static Subject<bool> PauseChanged { get; } = new();
+
     public static IClock Clock { get; private set; } = null!;
 
     /// <summary>The generator that every rule draws from. Pure decoration uses its own, so that it cannot change a battle.</summary>

@@ -1,0 +1,14 @@
+namespace Quillfen.Engine.Controls;
+
+public enum Key
+{
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Home,
+    End,
+    Paste,
+}

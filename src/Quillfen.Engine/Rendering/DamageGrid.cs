@@ -1,0 +1,65 @@
+using SkiaSharp;
+
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>Finds what changed between two frames: each tile of the screen keeps a fingerprint of the items that touch it.</summary>
+internal sealed class DamageGrid(Viewport viewport)
+{
+    private const int Tile = 32;
+
+    private readonly int columns = (viewport.Width + Tile - 1) / Tile;
+    private readonly int rows = (viewport.Height + Tile - 1) / Tile;
+    private readonly List<SKRectI> damage = [];
+    private ulong[] before = [];
+    private ulong[] now = [];
+
+    public Viewport Viewport => viewport;
+
+    /// <summary>The areas, none overlapping another, in which these items differ from those of the last call.</summary>
+    public List<SKRectI> Compare(ReadOnlySpan<DrawItem> items)
+    {
+        if (now.Length == 0)
+            (before, now) = (new ulong[columns * rows], new ulong[columns * rows]);
+        (before, now) = (now, before);
+        Array.Clear(now);
+        foreach (ref readonly var item in items)
+            Mark(item.Bounds, item.Fingerprint());
+
+        damage.Clear();
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var first = column;
+                while (column < columns && now[row * columns + column] != before[row * columns + column])
+                    column++;
+                if (column > first)
+                    AddRun(SKRectI.Intersect(viewport.Window, new SKRectI(first * Tile, row * Tile, column * Tile, (row + 1) * Tile)));
+            }
+        }
+        return damage;
+    }
+
+    private void Mark(SKRectI bounds, ulong fingerprint)
+    {
+        var (first, last) = (bounds.Left / Tile, (bounds.Right - 1) / Tile);
+        for (var row = bounds.Top / Tile; row <= (bounds.Bottom - 1) / Tile; row++)
+        {
+            foreach (ref var tile in now.AsSpan(row * columns + first, last - first + 1))
+                tile = DrawItem.Mix(tile, fingerprint);
+        }
+    }
+
+    private void AddRun(SKRectI run)
+    {
+        for (var i = damage.Count - 1; i >= 0; i--)
+        {
+            if (damage[i].Bottom == run.Top && damage[i].Left == run.Left && damage[i].Right == run.Right)
+            {
+                damage[i] = SKRectI.Union(damage[i], run);
+                return;
+            }
+        }
+        damage.Add(run);
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>One thing to draw: a raster, or without one a rectangle of the colour.</summary>
+/// <param name="Transform">From the raster's pixels to the screen's.</param>
+/// <param name="Bounds">The pixels that may be touched, already clipped.</param>
+internal readonly record struct DrawItem(Raster? Raster, Matrix3x2 Transform, SKColor Color, SKRectI Bounds)
+{
+    /// <summary>Whether the raster's pixels fall exactly on the screen's.</summary>
+    public bool IsAligned => Transform is { M11: 1, M12: 0, M21: 0, M22: 1 };
+
+    public bool Covers(SKRectI area) => Color.Alpha == 255 && (Raster is null || (Raster.IsOpaque && IsAligned)) && Bounds.Contains(area);
+
+    public ulong Fingerprint()
+    {
+        var hash = Mix(Raster?.Id ?? 0, (uint)Color);
+        hash = Mix(Mix(hash, Pair(Bounds.Left, Bounds.Top)), Pair(Bounds.Right, Bounds.Bottom));
+        return Mix(Mix(Mix(hash, Pair(Transform.M11, Transform.M12)), Pair(Transform.M21, Transform.M22)), Pair(Transform.M31, Transform.M32));
+    }
+
+    public static ulong Mix(ulong hash, ulong value) => BitOperations.RotateLeft((hash ^ value) * 0x9E3779B97F4A7C15, 29) + value;
+
+    private static ulong Pair(int high, int low) => (ulong)(uint)high << 32 | (uint)low;
+
+    private static ulong Pair(float high, float low) => Pair(BitConverter.SingleToInt32Bits(high), BitConverter.SingleToInt32Bits(low));
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>Everything that one frame shows, from back to front.</summary>
+public sealed class DrawList
+{
+    private const float RestTolerance = 0.002f;
+
+    private readonly List<DrawItem> items = [];
+
+    /// <summary>The state of the canvas itself.</summary>
+    internal DrawState Canvas { get; private set; }
+
+    internal ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(items);
+
+    public void AddRectangle(Vector2 size, Color color, in DrawState state) =>
+        Add(null, default, state.Color * color, state.ClippedTo(Vector2.Zero, size).Clip);
+
+    /// <param name="raster">The caller keeps this between frames, which spares the look-up.</param>
+    public void AddPicture(IPicture picture, Vector2 centre, Vector2 size, in DrawState state, ref Raster? raster)
+    {
+        var pixels = Vector2.Round(size * state.PixelsPerUnit);
+        if (!(pixels is { X: >= 1, Y: >= 1 }))
+            return;
+
+        var transform = Matrix3x2.CreateTranslation(-pixels / 2) * Matrix3x2.CreateScale(new Vector2(1, -1) / state.PixelsPerUnit)
+            * Matrix3x2.CreateTranslation(centre) * state.Transform;
+        if (Math.Abs(transform.M11 - 1) + Math.Abs(transform.M22 - 1) + Math.Abs(transform.M12) < RestTolerance)
+            transform = Matrix3x2.CreateTranslation(MathF.Floor(transform.M31 + 0.51f), MathF.Floor(transform.M32 + 0.51f));
+
+        var bounds = SKRectI.Intersect(state.Clip, SKRectI.Ceiling(DrawState.BoundsOf(Vector2.Zero, pixels, transform), outwards: true));
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        raster = RasterCache.Get(new RasterKey(picture, size, (int)pixels.X, (int)pixels.Y), raster);
+        Add(raster, transform, state.Color, bounds);
+    }
+
+    internal void Collect(Viewport viewport)
+    {
+        items.Clear();
+        Canvas = new DrawState(viewport.CanvasToPixels, viewport.Scale, Color.White, viewport.Window);
+        Add(null, default, Color.Black, viewport.Window);
+        Stage.LayOut();
+        Stage.Root.DrawTree(this, Canvas);
+    }
+
+    private void Add(Raster? raster, in Matrix3x2 transform, SKColor color, SKRectI bounds)
+    {
+        if (color.Alpha > 0 && bounds is { Width: > 0, Height: > 0 })
+            items.Add(new DrawItem(raster, transform, color, bounds));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Text;
+using SkiaSharp;
+
+namespace Quillfen.Engine.Text;
+
+/// <summary>Typefaces in the order in which they are asked for a character; after them come the system's.</summary>
+public sealed class FontSet(params Lazy<SKTypeface?>[] shipped)
+{
+    private const float MeasuringSize = 1000;
+
+    private static readonly Lazy<SKTypeface[]> system = new(() =>
+        [.. SKFontManager.Default.FontFamilies.OrderByDescending(family => family.Contains("Sans")).Select(family => SKTypeface.FromFamilyName(family, SKFontStyle.Bold))]);
+
+    private readonly Dictionary<Rune, Glyph> glyphs = [];
+
+    public Glyph this[Rune rune] => glyphs.TryGetValue(rune, out var glyph) ? glyph : glyphs[rune] = Look(rune);
+
+    /// <summary>The width of a text at font size 1.</summary>
+    public float Width(ReadOnlySpan<char> text)
+    {
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+            width += this[rune].Advance;
+        return width;
+    }
+
+    public static SKFont FontOf(SKTypeface typeface, float size) =>
+        new(typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+
+    private Glyph Look(Rune rune)
+    {
+        Glyph? missing = null;
+        foreach (var typeface in Typefaces())
+        {
+            using var font = FontOf(typeface, MeasuringSize);
+            var id = font.GetGlyph(rune.Value);
+            var glyph = new Glyph(typeface, id, font.MeasureText([id]) / MeasuringSize);
+            if (!glyph.IsMissing)
+                return glyph;
+            missing ??= glyph;
+        }
+        return missing ?? new Glyph(SKTypeface.Default, 0, 0.5f);
+    }
+
+    private IEnumerable<SKTypeface> Typefaces()
+    {
+        foreach (var typeface in shipped.Select(lazy => lazy.Value).OfType<SKTypeface>())
+            yield return typeface;
+        foreach (var typeface in system.Value)
+            yield return typeface;
+    }
+}

@@ -1,0 +1,9 @@
+using SkiaSharp;
+
+namespace Quillfen.Engine.Text;
+
+/// <param name="Advance">The width at font size 1.</param>
+public readonly record struct Glyph(SKTypeface Typeface, ushort Id, float Advance)
+{
+    public bool IsMissing => Id == 0;
+}
