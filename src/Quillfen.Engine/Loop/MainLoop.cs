@@ -9,7 +9,7 @@ public static class MainLoop
     /// <summary>A longer frame counts as this long, so that a hitch cannot skip a battle ahead.</summary>
     public const float MaxFrameTime = 0.1f;
 
-    private static readonly List<Job> jobs = [];
+    private static readonly List<LoopJob> jobs = [];
     private static MainThreadContext context = new();
     private static SynchronizationContext? outerContext;
 
@@ -30,7 +30,7 @@ public static class MainLoop
     public static void Post(Action action) => context.Enqueue(action);
 
     /// <summary>Runs a routine's first step now and one more in each frame; it waits with <c>yield return null</c>.</summary>
-    public static Job StartRoutine(Routine routine, ILifetime? owner = null)
+    public static LoopJob StartRoutine(Routine routine, ILifetime? owner = null)
     {
         var job = Schedule(routine.MoveNext, owner);
         job.Step();
@@ -38,20 +38,20 @@ public static class MainLoop
     }
 
     /// <summary>Runs an action on the first later frame by which the time has passed.</summary>
-    public static Job After(float seconds, Action action, ILifetime? owner = null)
+    public static LoopJob After(float seconds, Action action, ILifetime? owner = null)
     {
         var due = Time + seconds;
         return When(() => Time >= due, action, owner);
     }
 
-    public static Job AfterFrames(int frames, Action action, ILifetime? owner = null)
+    public static LoopJob AfterFrames(int frames, Action action, ILifetime? owner = null)
     {
         var due = FrameCount + frames;
         return When(() => FrameCount >= due, action, owner);
     }
 
     /// <summary>Runs an action on the first later frame in which the condition holds.</summary>
-    public static Job When(Func<bool> condition, Action action, ILifetime? owner = null) => Schedule(() =>
+    public static LoopJob When(Func<bool> condition, Action action, ILifetime? owner = null) => Schedule(() =>
     {
         if (!condition())
             return true;
@@ -60,7 +60,7 @@ public static class MainLoop
     }, owner);
 
     /// <summary>Runs an action again and again, first when one interval has passed.</summary>
-    public static Job Every(float seconds, Action action, ILifetime? owner = null)
+    public static LoopJob Every(float seconds, Action action, ILifetime? owner = null)
     {
         var due = Time + seconds;
         return Schedule(() =>
@@ -125,9 +125,9 @@ public static class MainLoop
         SynchronizationContext.SetSynchronizationContext(outerContext);
     }
 
-    private static Job Schedule(Func<bool> step, ILifetime? owner)
+    private static LoopJob Schedule(Func<bool> step, ILifetime? owner)
     {
-        var job = new Job(step, owner);
+        var job = new LoopJob(step, owner);
         jobs.Add(job);
         return job;
     }

@@ -70,11 +70,11 @@ public partial class Node : ILifetime
     /// <summary>The nearest node of a type, at or above this one.</summary>
     public T? Enclosing<T>() where T : class => this as T ?? Parent?.Enclosing<T>();
 
-    public Job StartRoutine(Routine routine) => MainLoop.StartRoutine(routine, this);
+    public LoopJob StartRoutine(Routine routine) => MainLoop.StartRoutine(routine, this);
 
-    public Job After(float seconds, Action action) => MainLoop.After(seconds, action, this);
+    public LoopJob After(float seconds, Action action) => MainLoop.After(seconds, action, this);
 
-    public Job Every(float seconds, Action action) => MainLoop.Every(seconds, action, this);
+    public LoopJob Every(float seconds, Action action) => MainLoop.Every(seconds, action, this);
 
     /// <summary>Completes when the time has passed; never, if this node is destroyed first.</summary>
     public Task Delay(float seconds) => MainLoop.Delay(seconds, this);

@@ -1,7 +1,7 @@
 namespace Quillfen.Engine.Loop;
 
 /// <summary>A timer or a routine that the main loop steps once per frame.</summary>
-public sealed class Job
+public sealed class LoopJob
 {
     private readonly Func<bool> step;
     private readonly ILifetime? owner;
@@ -9,7 +9,7 @@ public sealed class Job
 
     /// <param name="step">Tells whether there is more to do.</param>
     /// <param name="owner">Ends the job when it ends itself.</param>
-    internal Job(Func<bool> step, ILifetime? owner) => (this.step, this.owner) = (step, owner);
+    internal LoopJob(Func<bool> step, ILifetime? owner) => (this.step, this.owner) = (step, owner);
 
     public bool IsRunning => !ended && owner?.IsAlive != false;
 
