@@ -1,0 +1,83 @@
+namespace Quillfen.Rules.Core;
+
+public sealed partial class GameData
+{
+    private bool hasUnavailableFiles;
+
+    /// <summary>Reads and binds all that the player owns, and makes a game of it that can be played.</summary>
+    internal async Task AfterCoreDataLoad()
+    {
+        await FileDataLoad();
+        await CreateNewGame();
+        await AddMissingPieces();
+        BringVersionForward();
+    }
+
+    private async Task FileDataLoad()
+    {
+        await Task.WhenAll(LoadFiles(weapons), LoadFiles(armors), LoadFiles(jobs), LoadFiles(characters), LoadFiles(maps));
+
+        // Decks find their characters and cards by id, so they come after them.
+        await LoadFiles(decks);
+        SortDecks();
+        DataCenter.loadProgess = 0.99f;
+
+        await LoadFiles(buildings);
+        DataCenter.loadProgess = 1;
+
+        if (shopCards is not null)
+            stockWithoutDesign = await BindAll(shopCards);
+    }
+
+    private async Task LoadFiles<T>(List<T> list) where T : Model, new()
+    {
+        var template = new T();
+        var found = FileUtils.GetSaveDirectoryFiles(template.fileName).Select(file => ReadFile(template, file)).OfType<T>().ToList();
+
+        // A folder's listing has no order of its own, and the player expects the same one at every start.
+        list.AddRange(found.OrderBy(model => model.createdAt).ThenBy(model => model.GetId(), StringComparer.Ordinal));
+        if (await BindAll(list) is not [] && template.IsCheckSaveId)
+            tags.KeepUnclaimed();
+    }
+
+    private T? ReadFile<T>(T template, string file) where T : Model
+    {
+        var id = Path.GetFileNameWithoutExtension(file);
+        template.SetFileName(id);
+        hasUnavailableFiles |= storageManager.Read(template, out var model) == ReadOutcome.Unavailable;
+        if (model is null)
+        {
+            Util.ErrorLog($"{typeof(T).Name}({file})の読み込みに失敗しました。");
+            if (template.IsCheckSaveId)
+                tags.KeepUnclaimed();
+            return null;
+        }
+
+        if (!tags.Admit(model))
+            (gold, prayer) = (0, 0);
+        model.SetFileName(id);
+        return model;
+    }
+
+    /// <summary>Binds the models side by side. Those that fail leave the list and are returned.</summary>
+    private static async Task<List<T>> BindAll<T>(List<T> models) where T : Model
+    {
+        var isBound = await Task.WhenAll(models.ConvertAll(model => model.AfterLoad()));
+        var failed = models.Where((_, index) => !isBound[index]).ToList();
+        models.RemoveAll(failed.ToHashSet().Contains);
+        return failed;
+    }
+
+    private void BringVersionForward()
+    {
+        // The last digit counts fixes, which earn no rewards anew.
+        if (currentVersion / 10 < Settings.CurrentVersion / 10)
+        {
+            PlayerPrefsEx.Delete(PlayerPrefsKeys.ReviewWriteFlg);
+            PlayerPrefsEx.Delete(PlayerPrefsKeys.ReviewWriteDate);
+            doComeToWaitUpdate = false;
+            Save();
+        }
+        currentVersion = Settings.CurrentVersion;
+    }
+}

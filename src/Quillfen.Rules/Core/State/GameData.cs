@@ -1,0 +1,142 @@
+namespace Quillfen.Rules.Core;
+
+/// <summary>The root of the player's state. What the player owns lies in files of its own, and is listed here only in memory.</summary>
+public sealed partial class GameData : Model
+{
+    private const int DefaultPrayer = 300;
+
+    public int gold = GameSettings.DefaultGold;
+    public int prayer = DefaultPrayer;
+    public ulong helpBit;
+    public ulong storyBit;
+    public string? userId;
+    public DateTime lastAdTapTime = Host.Clock.Now.AddDays(-1);
+    public int currentVersion;
+    public DateTime nextShowVideoAdTime = Host.Clock.Now.AddDays(-1);
+    public int selectChatIndex;
+    public DateTime inputChatNameTime = Host.Clock.Now;
+    public string? chatCharacterName;
+    public DateTime lastLoginDate = Host.Clock.Now;
+    public int loginCount;
+    public bool doComeToWaitUpdate;
+    public List<Card>? shopCards;
+    public List<string> gotWeaponMasterNames = [];
+    public List<string> gotArmorMasterNames = [];
+    public DateTime lastBackupTime = Host.Clock.Now.AddDays(-10);
+    public QuestStatus? questStatus;
+    public int autoBattleSpeed;
+
+    public GameData() => SetFileName(nameof(GameData));
+
+    /// <summary>The run under way; none between runs.</summary>
+    public AdventureProgress? adventureProgress { get; set; }
+
+    public bool autoBattleFlg { get; set; }
+
+    public bool autoNextStage { get; set; }
+
+    /// <summary>Whether an addition of gold that is not forced would be made: the cap is tested before it, not after.</summary>
+    public bool CanAddGold => gold <= GameSettings.MaxGold;
+
+    protected override bool NeedsDesign => false;
+
+    public int GetGold() => gold;
+
+    public int GetPrayer() => prayer;
+
+    /// <summary>Tells whether the gold was added.</summary>
+    public bool AddGold(int value, bool force = false)
+    {
+        var isAdded = force || CanAddGold;
+        Change(ref gold, isAdded ? value : 0);
+        return isAdded;
+    }
+
+    public void AddPrayer(int value) => Change(ref prayer, value);
+
+    /// <summary>Whether the balance covers a price. When it does not, the player is offered more.</summary>
+    public bool DoseGoldHave(int value) => gold >= value || Offer("GoldNotEnough", Prompts.Current.OfferGold);
+
+    /// <inheritdoc cref="DoseGoldHave"/>
+    public bool DosePrayerHave(int value) => prayer >= value || Offer("PrayerNotEnough", Prompts.Current.OfferPrayer);
+
+    public bool UseGold(int value) => DoseGoldHave(value) && Pay(ref gold, value);
+
+    public bool UsePrayer(int value) => DosePrayerHave(value) && Pay(ref prayer, value);
+
+    public bool IsShowHelp(HelpBit bit) => ((HelpBit)helpBit).IsShow(bit);
+
+    public void AddHelp(HelpBit bit)
+    {
+        helpBit = (ulong)((HelpBit)helpBit).Add(bit);
+        Save();
+    }
+
+    public bool IsShowStory(StoryBit bit) => ((StoryBit)storyBit).IsShow(bit);
+
+    public void AddStory(StoryBit bit)
+    {
+        storyBit = (ulong)((StoryBit)storyBit).Add(bit);
+        Save();
+    }
+
+    public string? GetUserId() => userId;
+
+    public bool IsNewGame() => userId is null;
+
+    public Character? ChatUseCharacter() => characters.Find(character => character.isSelectChatCharacter) ?? characters.LastOrDefault();
+
+    public void SetChatUseCharacter(Character character)
+    {
+        foreach (var owned in characters)
+        {
+            owned.isSelectChatCharacter = false;
+            owned.Save();
+        }
+        character.isSelectChatCharacter = true;
+    }
+
+    public override void Describe(SavedFields fields)
+    {
+        base.Describe(fields);
+        fields.Field("gold", ref gold);
+        fields.Field("prayer", ref prayer);
+        fields.Field("helpBit", ref helpBit);
+        fields.Field("storyBit", ref storyBit);
+        fields.Field("userId", ref userId);
+        fields.Field("lastAdTapTime", ref lastAdTapTime);
+        fields.Field("currentVersion", ref currentVersion);
+        fields.Field("nextShowVideoAdTime", ref nextShowVideoAdTime);
+        fields.Field("selectChatIndex", ref selectChatIndex);
+        fields.Field("inputChatNameTime", ref inputChatNameTime);
+        fields.Field("chatCharacterName", ref chatCharacterName);
+        fields.Field("lastLoginDate", ref lastLoginDate);
+        fields.Field("loginCount", ref loginCount);
+        fields.Field("doComeToWaitUpdate", ref doComeToWaitUpdate);
+        DescribeStock(fields);
+        fields.List("gotWeaponMasterNames", ref gotWeaponMasterNames);
+        fields.List("gotArmorMasterNames", ref gotArmorMasterNames);
+        fields.Field("lastBackupTime", ref lastBackupTime);
+        fields.Record("questStatus", ref questStatus);
+        fields.Field("autoBattleSpeed", ref autoBattleSpeed);
+        tags.Describe(fields);
+    }
+
+    private void Change(ref int balance, long amount)
+    {
+        balance = int.CreateSaturating(balance + amount);
+        Save();
+    }
+
+    private bool Pay(ref int balance, long price)
+    {
+        Change(ref balance, -price);
+        return true;
+    }
+
+    private static bool Offer(string shortageKey, Action openShop)
+    {
+        Prompts.Current.Confirm(LocalizeMaster.System.Get(shortageKey), openShop);
+        return false;
+    }
+}

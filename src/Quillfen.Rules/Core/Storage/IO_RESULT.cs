@@ -1,0 +1,11 @@
+namespace Quillfen.Rules.Core;
+
+/// <summary>How a request to <see cref="StorageManager"/> ended.</summary>
+public enum IO_RESULT
+{
+    NONE = 0,
+    SAVE_SUCCESS = 1,
+    SAVE_FAILED = -1,
+    LOAD_SUCCESS = 10,
+    LOAD_FAILED = -10,
+}

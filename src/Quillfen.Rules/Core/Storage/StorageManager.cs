@@ -1,0 +1,157 @@
+namespace Quillfen.Rules.Core;
+
+/// <summary>
+/// Writes and reads the files of saved objects. Each file has a copy, which is written after it and read when it is no good.
+/// Failures are logged and reported in the result, never thrown.
+/// </summary>
+/// <param name="saveRoot">The folder that holds the save folders, when it is not the game's own.</param>
+public sealed class StorageManager(string? saveRoot = null)
+{
+    public const string BackupKeyName = ".dup";
+
+    private readonly string saveRoot = saveRoot ?? FileUtils.persistentDataPath;
+    private readonly IFileSystem files = Host.Files;
+    private readonly SaveFileCodec codec = new(Settings.SavePassPhrase);
+    private readonly Lock sync = new();
+    private volatile bool isAccessing;
+
+    public bool IsAccessing() => isAccessing;
+
+    /// <summary>Writes an object. True when both its file and its copy are on disk; a request that was only queued gives false.</summary>
+    public bool Save(ISerializer? saveInterface, FinishHandler? finishHandler = null, bool async = false)
+    {
+        var isComplete = false;
+        Serve(saveInterface, finishHandler, async, source =>
+        {
+            var file = Write(source);
+            isComplete = file is not null && WriteCopy(source, file);
+            return (file is null ? IO_RESULT.SAVE_FAILED : IO_RESULT.SAVE_SUCCESS, source);
+        });
+        return !async && isComplete;
+    }
+
+    /// <summary>Reads a new object from the file that the template names. None on failure, and for a request that was only queued.</summary>
+    public ISerializer? Load(ISerializer? loadInterface, FinishHandler? finishHandler = null, bool async = false)
+    {
+        ISerializer? read = null;
+        Serve(loadInterface, finishHandler, async, template => Read(template, out read) switch
+        {
+            ReadOutcome.Read => (IO_RESULT.LOAD_SUCCESS, read),
+            ReadOutcome.Absent => (IO_RESULT.NONE, template),
+            _ => (IO_RESULT.LOAD_FAILED, template),
+        });
+        return async ? null : read;
+    }
+
+    /// <summary>Reads the file that the template names, or else its copy, and tells what stood in the way.</summary>
+    public ReadOutcome Read<T>(T template, out T? read) where T : class, ISerializer
+    {
+        var ofFile = ReadFile(template, PathOf(template), out read);
+        if (ofFile == ReadOutcome.Read)
+            return ofFile;
+        var ofCopy = ReadFile(template, PathOf(template) + BackupKeyName, out read);
+        return ofCopy == ReadOutcome.Read || ofCopy > ofFile ? ofCopy : ofFile;
+    }
+
+    /// <summary>Deletes an object's copy and then its file, so that an interruption never leaves only an older state.</summary>
+    public bool Delete(ISerializer serializer) => Try("DELETE FAILED : " + PathOf(serializer), () =>
+    {
+        files.Delete(PathOf(serializer) + BackupKeyName);
+        files.Delete(PathOf(serializer));
+    });
+
+    /// <summary>Renames an object's file and copy to names that no load reads and no write replaces.</summary>
+    public bool MoveAside(ISerializer serializer) => Try("MOVE FAILED : " + PathOf(serializer), () =>
+    {
+        foreach (var path in new[] { PathOf(serializer), PathOf(serializer) + BackupKeyName }.Where(files.FileExists))
+            files.Move(path, Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged{number}").First(name => !files.FileExists(name)));
+    });
+
+    public bool Exists(ISerializer serializer) => files.FileExists(PathOf(serializer)) && files.ReadAllBytes(PathOf(serializer)).Length > 0;
+
+    private string PathOf(ISerializer serializer) => saveRoot + serializer.fileName;
+
+    private void Serve(ISerializer? subject, FinishHandler? finishHandler, bool async, Func<ISerializer, (IO_RESULT, ISerializer?)> access)
+    {
+        if (string.IsNullOrEmpty(subject?.fileName))
+            finishHandler?.Invoke(IO_RESULT.NONE, new(subject, saveRoot, finishHandler, async));
+        else if (async)
+            ThreadPool.QueueUserWorkItem(_ => Run());
+        else
+            Run();
+
+        void Run()
+        {
+            lock (sync)
+            {
+                isAccessing = true;
+                var (result, serializer) = access(subject);
+                isAccessing = false;
+                finishHandler?.Invoke(result, new(serializer, PathOf(subject), finishHandler, async));
+            }
+        }
+    }
+
+    private byte[]? Write(ISerializer source)
+    {
+        byte[] file = [];
+        var isWritten = Try("WRITE FAILED", () =>
+        {
+            file = codec.Encode(source);
+            files.CreateDirectory(Path.GetDirectoryName(PathOf(source))!);
+            files.WriteAtomically(PathOf(source), file);
+        });
+        return isWritten ? file : null;
+    }
+
+    private bool WriteCopy(ISerializer source, byte[] file) => Try("BACKUP FAILED : " + PathOf(source), () =>
+    {
+        if (source.backup)
+            files.WriteAtomically(PathOf(source) + BackupKeyName, file);
+        else
+            files.Delete(PathOf(source) + BackupKeyName);
+    });
+
+    private ReadOutcome ReadFile<T>(T template, string path, out T? read) where T : class, ISerializer
+    {
+        read = null;
+        try
+        {
+            // Asking first whether the file exists would take a folder that cannot be entered for an empty one.
+            read = (T)codec.Decode(template, files.ReadAllBytes(path));
+            return ReadOutcome.Read;
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return ReadOutcome.Absent;
+        }
+        catch (Exception error) when (error is SaveFileException || error.IsFileFailure())
+        {
+            Report("READ FAILED", error);
+            Log.Error("LOAD FAILED : " + path);
+            return error is SaveFileException ? ReadOutcome.Damaged : ReadOutcome.Unavailable;
+        }
+    }
+
+    private static bool Try(string failure, Action access)
+    {
+        try
+        {
+            access();
+            return true;
+        }
+        catch (Exception error) when (error is SaveFileException || error.IsFileFailure())
+        {
+            Report(failure, error);
+            return false;
+        }
+    }
+
+    private static void Report(string failure, Exception error)
+    {
+        if (error is SaveFileException { IsWarning: true })
+            Log.Warning(error.Message);
+        else
+            Log.Error(error is SaveFileException ? error.Message : $"{failure}\n{error.Message}");
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.Json;
+
+namespace Quillfen.Rules.Core;
+
+public static partial class Localization
+{
+    private static readonly Dictionary<string, Language> languagesByCode = new()
+    {
+        ["ja"] = Language.Japanese,
+        ["en"] = Language.English,
+        ["es"] = Language.Spanish,
+        ["zh"] = Language.ChineseSimplified,
+    };
+
+    /// <summary>A one-line text in one language.</summary>
+    public sealed record LangTitle(Language language, string title = "")
+    {
+        public static List<LangTitle> Create() => [.. supportLangs.Select(language => new LangTitle(language))];
+
+        /// <summary>Reads <c>{ "ja": "", "en": "", "es": "", "zh": "" }</c>.</summary>
+        public static List<LangTitle> Read(JsonElement texts) => ReadAll(texts, (language, text) => new LangTitle(language, text));
+    }
+
+    /// <summary>A text of any length in one language.</summary>
+    public sealed record LangMessage(Language language, string message = "")
+    {
+        public static List<LangMessage> Create() => [.. supportLangs.Select(language => new LangMessage(language))];
+
+        /// <inheritdoc cref="LangTitle.Read"/>
+        public static List<LangMessage> Read(JsonElement texts) => ReadAll(texts, (language, text) => new LangMessage(language, text));
+    }
+
+    private static List<T> ReadAll<T>(JsonElement texts, Func<Language, string, T> create)
+    {
+        if (texts.ValueKind != JsonValueKind.Object)
+            throw new JsonException("A text is an object from language code to string.");
+
+        return [.. texts.EnumerateObject().Select(text =>
+            languagesByCode.TryGetValue(text.Name, out var language) && text.Value.ValueKind == JsonValueKind.String
+                ? create(language, text.Value.GetString()!)
+                : throw new JsonException($"\"{text.Name}\" is not a language code with a string."))];
+    }
+}
