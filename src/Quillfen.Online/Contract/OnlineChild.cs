@@ -1,0 +1,3 @@
+namespace Quillfen.Online;
+
+public sealed record OnlineChild(string Key, string Json);

@@ -1,0 +1,6 @@
+namespace Quillfen.Online;
+
+public sealed class OnlineException(OnlineFailure failure, string message, Exception? cause = null) : Exception(message, cause)
+{
+    public OnlineFailure Failure { get; } = failure;
+}

@@ -1,0 +1,41 @@
+namespace Quillfen.Online;
+
+/// <summary>What the service lets a guest do. An operator can change the instance values through the settings section <c>Limits</c>.</summary>
+public sealed record OnlineLimits
+{
+    public const int MaxMessageLength = 40;
+    public const int MaxNameLength = 20;
+    public const int MaxIdLength = 64;
+    public const int MaxValueBytes = 4096;
+    public const int MaxArchiveBytes = 8 << 20;
+
+    /// <summary>This many of a room's newest messages cannot be removed.</summary>
+    public const int ProtectedMessages = 30;
+
+    /// <summary>A room that no reader trims is cut to this many messages.</summary>
+    public const int MessagesPerRoom = 200;
+
+    /// <summary>How far ahead of the service's clock a message may be dated.</summary>
+    public static readonly TimeSpan ClockTolerance = TimeSpan.FromMinutes(1);
+
+    public static readonly TimeSpan BackupLifetime = TimeSpan.FromDays(3);
+
+    /// <summary>Per installation. Less than the game's own wait, so that a slow network never trips it.</summary>
+    public TimeSpan PostInterval { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The time over which the four counts below are taken. They are per network address, since anyone can make up installations.</summary>
+    public TimeSpan Window { get; init; } = TimeSpan.FromMinutes(10);
+
+    public int SignIns { get; init; } = 30;
+
+    public int Posts { get; init; } = 200;
+
+    public int Backups { get; init; } = 12;
+
+    public int WrongTokens { get; init; } = 10;
+
+    public int ListenersPerAddress { get; init; } = 50;
+
+    /// <summary>All archives together.</summary>
+    public long StorageBytes { get; init; } = 4L << 30;
+}

@@ -1,0 +1,90 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Quillfen.Online;
+
+/// <summary>The chat rooms. Each message is kept twice: as its own installation sees it, and without the player id for everyone else.</summary>
+internal sealed partial class ChatRooms(Database database, OnlineLimits limits)
+{
+    private const string BeyondNewest = "SELECT position FROM messages WHERE room = $1 ORDER BY post_time DESC, position DESC LIMIT -1 OFFSET $2";
+
+    private readonly RateLimit postsOfInstallation = new(1, limits.PostInterval, "messages");
+    private readonly RateLimit postsOfAddress = new(limits.Posts, limits.Window, "messages");
+    private readonly List<RoomFeed> feeds = [];
+
+    [GeneratedRegex(@"^Chat_(Japanese|English|Spanish|ChineseSimplified)_Chat_[0-9]{1,2}\z")]
+    public static partial Regex RoomName { get; }
+
+    public INode Room(string name) => new Node(this, name);
+
+    public RoomFeed Follow(Caller caller, string room, long after)
+    {
+        feeds.RemoveAll(feed => feed.IsClosed);
+        if (feeds.Count(feed => feed.Caller.Address == caller.Address) >= limits.ListenersPerAddress)
+            throw new OnlineException(OnlineFailure.Limited, "Too many listeners.");
+
+        var added = new RoomFeed(caller, room);
+        Since(caller, room, after).ForEach(added.Send);
+        feeds.Add(added);
+        return added;
+    }
+
+    private List<FeedItem> Since(Caller caller, string room, long after) => database.Query(
+        row => new FeedItem(row.GetInt64(0), new OnlineChild(row.GetString(1), row.GetString(2))),
+        "SELECT position, key, IIF(owner = $2, json, public_json) FROM messages WHERE room = $1 AND position > $3 ORDER BY position",
+        room, caller.Installation, after);
+
+    private void Post(Caller caller, string room, string key, string json)
+    {
+        var message = Accept(json, caller.Now);
+        postsOfInstallation.Check(caller.Installation, caller.Now);
+        postsOfAddress.Take(caller.Address, caller.Now);
+
+        var own = new OnlineChild(key, JsonSerializer.Serialize(message, Records.Default.StoredMessage));
+        var shared = new OnlineChild(key, JsonSerializer.Serialize(message with { UserId = "" }, Records.Default.StoredMessage));
+        // Positions follow the clock, so that listeners also find their place again in a database that was replaced.
+        long position = database.Value<long>(
+            """
+            INSERT OR IGNORE INTO messages
+            VALUES (MAX($1, (SELECT IFNULL(MAX(seq), 0) + 1 FROM sqlite_sequence WHERE name = 'messages')), $2, $3, $4, $5, $6, $7)
+            RETURNING position
+            """,
+            caller.Now.Ticks, room, key, caller.Installation, message.Ticks, own.Json, shared.Json);
+        if (position == 0)
+            throw new OnlineException(OnlineFailure.Conflict, "The key is taken.");
+        postsOfInstallation.Count(caller.Installation, caller.Now);
+
+        foreach (var feed in feeds.Where(feed => feed.Room == room))
+            feed.Send(new FeedItem(position, feed.Caller.Installation == caller.Installation ? own : shared));
+        database.Execute($"DELETE FROM messages WHERE position IN ({BeyondNewest})", room, OnlineLimits.MessagesPerRoom);
+    }
+
+    private string? Trim(Caller caller, string room, string key)
+    {
+        string? removed = database.Value<string>(
+            $"DELETE FROM messages WHERE key = $3 AND position IN ({BeyondNewest}) RETURNING IIF(owner = $4, json, public_json)",
+            room, OnlineLimits.ProtectedMessages, key, caller.Installation);
+        if (removed is null && database.Value<bool>("SELECT 1 FROM messages WHERE room = $1 AND key = $2", room, key))
+            throw new OnlineException(OnlineFailure.Denied, "A room's newest messages cannot be removed.");
+        return removed;
+    }
+
+    private static StoredMessage Accept(string json, DateTime now)
+    {
+        var message = Records.Parse(json, Records.Default.StoredMessage) with { MessageKey = "", Status = "" };
+        if (message.IsOversized)
+            throw new OnlineException(OnlineFailure.TooLarge, "The message is too long.");
+        if (message.Message.Length == 0 || message.Ticks == 0 || message.Ticks > (now + OnlineLimits.ClockTolerance).Ticks)
+            throw new OnlineException(OnlineFailure.Invalid, "The message is empty, undated or dated in the future.");
+        return message;
+    }
+
+    private sealed class Node(ChatRooms rooms, string room) : INode
+    {
+        public IReadOnlyList<OnlineChild> List(Caller caller) => rooms.Since(caller, room, 0).ConvertAll(item => item.Child);
+
+        public void Create(Caller caller, string key, string json) => rooms.Post(caller, room, key, json);
+
+        public string? Remove(Caller caller, string key) => rooms.Trim(caller, room, key);
+    }
+}

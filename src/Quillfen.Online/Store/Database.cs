@@ -1,0 +1,68 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quillfen.Online;
+
+/// <summary>One SQLite connection. Values only ever reach it as the parameters <c>$1</c>, <c>$2</c> and so on. Not for two threads at once.</summary>
+internal sealed class Database : IDisposable
+{
+    private const string Schema = """
+        PRAGMA auto_vacuum = FULL;
+        PRAGMA journal_mode = WAL;
+        CREATE TABLE IF NOT EXISTS messages (
+            position INTEGER PRIMARY KEY AUTOINCREMENT, room TEXT NOT NULL, key TEXT NOT NULL, owner TEXT NOT NULL,
+            post_time INTEGER NOT NULL, json TEXT NOT NULL, public_json TEXT NOT NULL, UNIQUE (room, key));
+        CREATE TABLE IF NOT EXISTS backups (
+            key TEXT NOT NULL UNIQUE, token TEXT NOT NULL UNIQUE, owner TEXT NOT NULL, stored_at INTEGER NOT NULL, json TEXT NOT NULL, archive BLOB);
+        CREATE TABLE IF NOT EXISTS gifts (player TEXT PRIMARY KEY, amount INTEGER NOT NULL);
+        """;
+
+    private readonly SqliteConnection connection;
+
+    public Database(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 5 }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(Schema);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <returns>The number of rows changed.</returns>
+    public int Execute(string sql, params object[] values)
+    {
+        using var command = Command(sql, values);
+        return command.ExecuteNonQuery();
+    }
+
+    public List<T> Query<T>(Func<SqliteDataReader, T> read, string sql, params object[] values)
+    {
+        using var command = Command(sql, values);
+        using var rows = command.ExecuteReader();
+        List<T> results = [];
+        while (rows.Read())
+            results.Add(read(rows));
+        return results;
+    }
+
+    /// <summary>The first column of the first row, or the default without one.</summary>
+    public T? Value<T>(string sql, params object[] values) => Query(row => row.GetFieldValue<T>(0), sql, values).FirstOrDefault();
+
+    public void Dispose() => connection.Dispose();
+
+    private SqliteCommand Command(string sql, object[] values)
+    {
+        ObjectDisposedException.ThrowIf(connection.State != System.Data.ConnectionState.Open, this);
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (int i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", values[i]);
+        return command;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillfen.Online;
+
+internal sealed record StoredBackup(string UserId, string Token, long CreatedAt);

@@ -1,0 +1,71 @@
+using System.Net.ServerSentEvents;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Quillfen.Server;
+
+/// <summary>Carries calls to the backend, which makes every decision. No body is read before its sender is known, except the sign-in's.</summary>
+internal sealed class Endpoints(Backend backend, Sessions sessions, CancellationToken stopping)
+{
+    public void MapTo(WebApplication app)
+    {
+        app.MapPost(Wire.Session, async (HttpRequest request) => sessions.Open(request.HttpContext, Wire.ReadCredentials(await Text(request))));
+
+        app.MapGet(Wire.Tree, (HttpContext context, string path) => Json(backend.Read(sessions.CallerOf(context), path)));
+        app.MapPut(Wire.Tree, async (HttpContext context, string path) => backend.Set(sessions.CallerOf(context), path, await Text(context.Request)));
+        app.MapDelete(Wire.Tree, (HttpContext context, string path) => Json(backend.Remove(sessions.CallerOf(context), path)));
+        app.MapGet(Wire.Events, Listen);
+
+        app.MapGet(Wire.Files, (HttpContext context, string path) => Results.Bytes(backend.Download(sessions.CallerOf(context), path), "application/zip"));
+        app.MapPut(Wire.Files, async (HttpContext context, string path) => backend.Upload(sessions.CallerOf(context), path, await Archive(context)));
+        app.MapDelete(Wire.Files, (HttpContext context, string path) => backend.Delete(sessions.CallerOf(context), path));
+    }
+
+    private IResult Listen(HttpContext context, string path, long after = 0)
+    {
+        var feed = backend.Follow(sessions.CallerOf(context), path, after);
+        context.Response.RegisterForDispose(feed);
+        context.Response.RegisterForDispose(stopping.Register(feed.Dispose));
+        return TypedResults.ServerSentEvents(Events(feed, context.RequestAborted));
+    }
+
+    private static async IAsyncEnumerable<SseItem<string>> Events(RoomFeed feed, [EnumeratorCancellation] CancellationToken hungUp)
+    {
+        var heartbeat = new SseItem<string>("", "heartbeat");
+        yield return heartbeat;
+        while (true)
+        {
+            var arrival = feed.Items.WaitToReadAsync(hungUp).AsTask();
+            while (!await EndsWithin(arrival, Wire.Heartbeat))
+                yield return heartbeat;
+            if (arrival is not { IsCompletedSuccessfully: true, Result: true })
+                yield break;
+            while (feed.Items.TryRead(out var item))
+                yield return new SseItem<string>(Wire.Write(item.Child), Wire.ChildAdded) { EventId = $"{item.Position}" };
+        }
+    }
+
+    private static async Task<bool> EndsWithin(Task task, TimeSpan time)
+    {
+        await task.WaitAsync(time).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        return task.IsCompleted;
+    }
+
+    private static IResult Json(string? value) => Results.Text(value ?? "", "application/json");
+
+    private static async Task<string> Text(HttpRequest request) => Encoding.UTF8.GetString(await Body(request));
+
+    private static Task<byte[]> Archive(HttpContext context)
+    {
+        context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = OnlineLimits.MaxArchiveBytes;
+        return Body(context.Request);
+    }
+
+    private static async Task<byte[]> Body(HttpRequest request)
+    {
+        using var body = new MemoryStream();
+        await request.Body.CopyToAsync(body, request.HttpContext.RequestAborted);
+        return body.ToArray();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Data.Common;
+using System.Globalization;
+using Quillfen.Engine.Hosting;
+using Quillfen.Server;
+
+const string Usage = """
+    Quillfen.Server [serve] [--urls URL] [--BehindProxy true] [--Limits:NAME VALUE]...
+        Serves the online service, on loopback unless told otherwise. Needs the settings GuestMail and GuestPassword.
+    Quillfen.Server gift PLAYER_ID AMOUNT
+        Leaves prayer for a player, to be collected on leaving the title screen.
+    Both use the database in the setting DataDirectory, which by default is the one that the game uses without a server.
+    """;
+
+var settings = AppSettings.FromEnvironment();
+string databaseFile = Backend.DatabaseIn(settings.DataDirectory);
+try
+{
+    return args switch
+    {
+        ["gift", var playerId, var text] when int.TryParse(text, CultureInfo.InvariantCulture, out int amount) => Gift(playerId, amount),
+        ["serve", .. var options] => Serve(options),
+        [] or [['-', '-', ..] and not "--help", ..] => Serve(args),
+        _ => Fail(Usage),
+    };
+}
+catch (Exception error) when (error is OnlineException or IOException or UnauthorizedAccessException or DbException)
+{
+    return Fail(error.Message);
+}
+
+int Serve(string[] options)
+{
+    var (mail, password) = (settings["GuestMail"], settings["GuestPassword"]);
+    if (string.IsNullOrWhiteSpace(mail) || string.IsNullOrWhiteSpace(password))
+        return Fail("Set GuestMail and GuestPassword, in appsettings.json or as QUILLFEN_GuestMail and QUILLFEN_GuestPassword.");
+    WebServer.Run(databaseFile, new GuestAccount(mail, password), options);
+    return 0;
+}
+
+int Gift(string playerId, int amount)
+{
+    using var backend = new Backend(databaseFile, new OnlineLimits());
+    Console.WriteLine($"{backend.LeaveGift(playerId, amount)} prayer waits for {playerId} in {databaseFile}");
+    return 0;
+}
+
+static int Fail(string message)
+{
+    Console.Error.WriteLine(message);
+    return 1;
+}

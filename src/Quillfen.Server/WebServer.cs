@@ -1,0 +1,48 @@
+using Microsoft.AspNetCore.HttpOverrides;
+
+namespace Quillfen.Server;
+
+internal static class WebServer
+{
+    private const string DefaultAddress = "http://127.0.0.1:5870";
+
+    /// <summary>Serves until the process is told to stop.</summary>
+    public static void Run(string databaseFile, GuestAccount account, string[] options)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.AddEnvironmentVariables("QUILLFEN_").AddCommandLine(options);
+        // The framework's own lines about each request would hold backup tokens and player ids.
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = OnlineLimits.MaxValueBytes);
+
+        using var backend = new Backend(databaseFile, builder.Configuration.GetSection("Limits").Get<OnlineLimits>() ?? new OnlineLimits());
+        using var app = builder.Build();
+        // Only on request: without a proxy in front, a guest could claim a new address for every guess.
+        if (builder.Configuration.GetValue<bool>("BehindProxy"))
+            app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        app.Use(ReportFailures);
+        new Endpoints(backend, new Sessions(backend, account), app.Lifetime.ApplicationStopping).MapTo(app);
+
+        app.Start();
+        Console.WriteLine($"Listening on {string.Join(' ', app.Urls)}");
+        app.WaitForShutdown();
+    }
+
+    private static async Task ReportFailures(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (OnlineException refusal)
+        {
+            context.Response.StatusCode = (int)Wire.StatusOf(refusal.Failure);
+            await context.Response.WriteAsync(refusal.Message);
+        }
+        catch (BadHttpRequestException malformed)
+        {
+            context.Response.StatusCode = malformed.StatusCode;
+        }
+    }
+}

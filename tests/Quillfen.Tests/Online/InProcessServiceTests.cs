@@ -1,0 +1,47 @@
+using Quillfen.Dev.Online;
+using Quillfen.Online;
+
+namespace Quillfen.Tests.Online;
+
+public sealed class InProcessServiceTests : ServiceSuite
+{
+    private Backend? backend;
+
+    protected override string DataDirectory { get; } = Directory.CreateTempSubdirectory("quillfen-online-").FullName;
+
+    [Fact]
+    public async Task A_database_that_cannot_be_opened_is_a_failure_and_is_tried_again()
+    {
+        string obstacle = Path.GetDirectoryName(Backend.DatabaseIn(DataDirectory))!;
+        File.WriteAllText(obstacle, "");
+        using var service = OnlineService.Open("", DataDirectory, () => DateTime.UtcNow);
+        await Refused(OnlineFailure.Unavailable, service.CheckDependencies());
+
+        File.Delete(obstacle);
+        await service.SignIn(new Credentials("", "", Credentials.NewInstallationKey()));
+        await service.Push(Room, Message("no set-up needed"));
+    }
+
+    [Fact]
+    public async Task A_room_that_nobody_trims_does_not_grow_for_ever()
+    {
+        Start(Chatty);
+        var guest = await Guest();
+        for (int i = 0; i <= OnlineLimits.MessagesPerRoom; i++)
+            await guest.Push(Room, Message($"{i}"));
+
+        var kept = (await guest.ReadChildren(Room)).Select(child => Member(child, "message"));
+        Assert.Equal(Enumerable.Range(1, OnlineLimits.MessagesPerRoom).Select(i => $"{i}"), kept);
+    }
+
+    protected override void Start(OnlineLimits limits) => backend = new Backend(Backend.DatabaseIn(DataDirectory), limits);
+
+    protected override void Stop()
+    {
+        backend?.Dispose();
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    protected override IOnlineService Connect() =>
+        new LocalOnlineService(backend!, new GuestAccount(ServerProcess.Mail, ServerProcess.Password), () => DateTime.UtcNow);
+}

@@ -1,0 +1,92 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+using Quillfen.Dev.Online;
+using Quillfen.Online;
+
+namespace Quillfen.Tests.Online;
+
+public sealed class ServerServiceTests : ServiceSuite
+{
+    private ServerProcess? server;
+
+    protected override string DataDirectory => server!.DataDirectory;
+
+    [Fact]
+    public async Task A_listener_outlives_the_server_without_losing_or_repeating_a_message()
+    {
+        Start(Chatty);
+        var (speaker, audience) = (await Guest(), await Guest());
+        var heard = Listen(audience, out _);
+        await speaker.Push(Room, Message("before"));
+        await Until(() => heard.Count == 1);
+
+        server!.Kill();
+        await Refused(OnlineFailure.Unavailable, speaker.Push(Room, Message("refused")));
+        using (var meanwhile = OnlineService.Open("", DataDirectory, () => DateTime.UtcNow))
+        {
+            await meanwhile.SignIn(ServerProcess.NewGuest());
+            await meanwhile.Push(Room, Message("meanwhile"));
+        }
+        server.Start();
+        await speaker.Push(Room, Message("after"));
+
+        await Until(() => heard.Count >= 3);
+        Assert.Equal(["before", "meanwhile", "after"], heard.Select(child => Member(child, "message")));
+    }
+
+    [Fact]
+    public async Task A_session_cannot_be_forged_and_an_address_cannot_be_claimed()
+    {
+        Start(new() { SignIns = 1 });
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server!.Url) };
+        string credentials = JsonSerializer.Serialize(ServerProcess.NewGuest(), JsonSerializerOptions.Web);
+        string session = await (await http.PostAsync(Wire.Session, new StringContent(credentials))).EnsureSuccessStatusCode().Content.ReadAsStringAsync();
+
+        foreach (string token in new[] { session, "X" + session[1..], "" })
+        {
+            http.DefaultRequestHeaders.Authorization = new("Bearer", token);
+            Assert.Equal(token == session ? HttpStatusCode.OK : HttpStatusCode.Unauthorized, (await http.GetAsync($"{Wire.Tree}?path=Backup")).StatusCode);
+        }
+        http.DefaultRequestHeaders.Add("X-Forwarded-For", "203.0.113.9");
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await http.PostAsync(Wire.Session, new StringContent(credentials))).StatusCode);
+    }
+
+    [Fact]
+    public async Task A_server_that_hangs_ends_in_a_failure()
+    {
+        using var mute = new TcpListener(IPAddress.Loopback, 0);
+        mute.Start();
+        using var client = new HttpOnlineService($"http://{mute.LocalEndpoint}", TimeSpan.FromMilliseconds(100));
+
+        await Refused(OnlineFailure.Unavailable, client.SignIn(ServerProcess.NewGuest()));
+    }
+
+    [Theory]
+    [InlineData("http://example.org")]
+    [InlineData("http://127.0.0.1.example.org")]
+    [InlineData("ftp://127.0.0.1")]
+    [InlineData("not an address")]
+    public async Task The_password_never_leaves_this_machine_in_the_clear(string address)
+    {
+        using var client = new HttpOnlineService(address);
+
+        await Refused(OnlineFailure.Invalid, client.CheckDependencies());
+        await Refused(OnlineFailure.Invalid, client.SignIn(ServerProcess.NewGuest()));
+    }
+
+    [Fact]
+    public void The_server_does_not_start_without_a_guest_account()
+    {
+        var (exitCode, output) = ServerProcess.Command(Path.GetTempPath());
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("GuestPassword", output);
+    }
+
+    protected override void Start(OnlineLimits limits) => server = new ServerProcess(limits);
+
+    protected override void Stop() => server?.Dispose();
+
+    protected override IOnlineService Connect() => OnlineService.Open(server!.Url, "", () => DateTime.UtcNow);
+}

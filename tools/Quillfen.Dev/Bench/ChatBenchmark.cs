@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Quillfen.Dev.Online;
+using Quillfen.Online;
+
+namespace Quillfen.Dev.Bench;
+
+/// <summary>Many listeners in one room of a real server, each with a connection and an installation of its own.</summary>
+public sealed class ChatBenchmark : IBenchmark
+{
+    private const int Listeners = 500;
+    private const int WarmUps = 10;
+    private const int Messages = 100;
+    private const string Room = "Chat_English_Chat_0";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    public string Name => "chat";
+
+    public IEnumerable<Figure> Measure()
+    {
+        var limits = new OnlineLimits { PostInterval = TimeSpan.Zero, SignIns = Listeners, ListenersPerAddress = Listeners };
+        using var server = new ServerProcess(limits);
+        var guests = Enumerable.Range(0, Listeners).Select(_ => new HttpOnlineService(server.Url, Patience)).ToList();
+        try
+        {
+            Task.WaitAll(guests.Select(guest => guest.SignIn(ServerProcess.NewGuest())));
+            return [Broadcast(guests)];
+        }
+        finally
+        {
+            guests.ForEach(guest => guest.Dispose());
+        }
+    }
+
+    private static Figure Broadcast(List<HttpOnlineService> guests)
+    {
+        ConcurrentQueue<(int Listener, string Key, long Time)> arrivals = [];
+        var arrived = new SemaphoreSlim(0);
+        foreach (var (index, guest) in guests.Index())
+        {
+            guest.Listen(Room, child =>
+            {
+                arrivals.Enqueue((index, child.Key, Stopwatch.GetTimestamp()));
+                arrived.Release();
+            });
+        }
+
+        Dictionary<string, long> posted = [];
+        for (int i = -WarmUps; i < Messages; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            string key = guests[0].Push(Room, $$"""{"message":"Good evening, fen!","postTime":{{DateTime.UtcNow.Ticks}}}""").GetAwaiter().GetResult();
+            if (i >= 0)
+                posted[key] = start;
+            if (!guests.All(_ => arrived.Wait(Patience)))
+                return new Figure($"chat, {Listeners} listeners", "a message did not reach everyone", Met: false);
+        }
+
+        var timed = arrivals.Where(arrival => posted.ContainsKey(arrival.Key)).ToList();
+        int delivered = timed.DistinctBy(arrival => (arrival.Listener, arrival.Key)).Count();
+        var (lost, repeated) = (Listeners * Messages - delivered, timed.Count - delivered);
+        var times = timed.Select(arrival => Stopwatch.GetElapsedTime(posted[arrival.Key], arrival.Time).TotalMilliseconds).Order().ToList();
+        return new Figure(
+            $"chat, {Listeners} listeners in one room, {Messages} posts",
+            $"{lost} lost, {repeated} repeated; post to delivery {times[times.Count / 2]:0.0} ms median, {times[times.Count * 99 / 100]:0.0} ms at 99%",
+            lost == 0 && repeated == 0);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Quillfen.Online;
+
+namespace Quillfen.Dev.Online;
+
+/// <summary>A real server on a free loopback port, with a temporary data directory, for tests and benchmarks.</summary>
+public sealed class ServerProcess : IDisposable
+{
+    public const string Mail = "guest@example.org";
+    public const string Password = "open-the-fen-gate";
+
+    private const string ReadyLine = "Listening on ";
+
+    private readonly OnlineLimits limits;
+    private Process? process;
+
+    public ServerProcess(OnlineLimits? limits = null)
+    {
+        this.limits = limits ?? new OnlineLimits();
+        Start();
+    }
+
+    public string DataDirectory { get; } = Directory.CreateTempSubdirectory("quillfen-server-").FullName;
+
+    public string Url { get; private set; } = "http://127.0.0.1:0";
+
+    /// <summary>The settings that point a game at this server.</summary>
+    public Dictionary<string, string> GameSettings => new() { ["Server"] = Url, ["GuestMail"] = Mail, ["GuestPassword"] = Password };
+
+    /// <summary>The credentials of an installation that has not been seen before.</summary>
+    public static Credentials NewGuest() => new(Mail, Password, Credentials.NewInstallationKey());
+
+    /// <summary>Runs the server's program to its end, with no guest account.</summary>
+    public static (int ExitCode, string Output) Command(string dataDirectory, params string[] arguments)
+    {
+        var start = Program(dataDirectory, "", "", arguments);
+        start.RedirectStandardError = true;
+        using var command = Process.Start(start)!;
+        string output = command.StandardOutput.ReadToEnd() + command.StandardError.ReadToEnd();
+        command.WaitForExit();
+        return (command.ExitCode, output);
+    }
+
+    /// <summary>Leaves prayer as the operator would, in a server's data directory or a game's.</summary>
+    public static void Gift(string dataDirectory, string playerId, int amount)
+    {
+        if (Command(dataDirectory, "gift", playerId, $"{amount}") is (not 0, var output))
+            throw new InvalidOperationException(output);
+    }
+
+    /// <summary>Starts the server again after <see cref="Kill"/>, on the same port and database.</summary>
+    public void Start()
+    {
+        var limitOptions = JsonSerializer.SerializeToElement(limits).EnumerateObject().Select(limit => $"--Limits:{limit.Name}={limit.Value}");
+        process = Process.Start(Program(DataDirectory, Mail, Password, ["serve", "--urls", Url, .. limitOptions]))!;
+
+        var ready = new TaskCompletionSource<string?>();
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith(ReadyLine, StringComparison.Ordinal) == false)
+                Console.Error.WriteLine(line.Data);
+            else
+                ready.TrySetResult(line.Data?[ReadyLine.Length..]);
+        };
+        process.BeginOutputReadLine();
+        if (!ready.Task.Wait(TimeSpan.FromMinutes(1)) || ready.Task.Result is not { } url)
+        {
+            Kill();
+            throw new InvalidOperationException("The server did not start.");
+        }
+        Url = url;
+    }
+
+    public void Kill()
+    {
+        process?.Kill();
+        process?.WaitForExit();
+        process?.Dispose();
+        process = null;
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private static ProcessStartInfo Program(string dataDirectory, string mail, string password, string[] arguments)
+    {
+        // Every project builds into artifacts/bin/<project>/<configuration>.
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        string program = Path.Combine(here.Parent!.Parent!.FullName, "Quillfen.Server", here.Name, "Quillfen.Server.dll");
+        return new ProcessStartInfo("dotnet", [program, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["QUILLFEN_DataDirectory"] = dataDirectory, ["QUILLFEN_GuestMail"] = mail, ["QUILLFEN_GuestPassword"] = password },
+        };
+    }
+}
