@@ -83,7 +83,7 @@ public sealed class MusicParser
         var gain = voice.Gain * (mark == "o" ? SoftStroke : isOnBeat ? 1 : OffbeatGain);
         return pitches.Select(pitch => new Note(
             voice.Instrument, (barsPlayed + start) * barSeconds, (float)(length * barSeconds) * voice.Hold,
-            pitch + voice.Transpose, pitch + voice.Transpose, gain, voice.Pan, voice.Reverb));
+            pitch, pitch, gain, voice.Pan, voice.Reverb));
     }
 
     private sealed class Voice(Statement line, IReadOnlyDictionary<string, Instrument> instruments)
@@ -93,7 +93,6 @@ public sealed class MusicParser
         public float Pan { get; } = line.Number("pan", 0);
         public float Reverb { get; } = line.Number("reverb", 0.3f);
         public float Hold { get; } = line.Number("hold", 0.95f);
-        public float Transpose { get; } = line.Number("transpose", 0);
         public int Lowest { get; } = Pitch.Parse(line.Text("from", "c3"));
     }
 }
