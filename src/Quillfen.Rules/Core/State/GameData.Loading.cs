@@ -76,7 +76,6 @@ public sealed partial class GameData
             PlayerPrefsEx.Delete(PlayerPrefsKeys.ReviewWriteFlg);
             PlayerPrefsEx.Delete(PlayerPrefsKeys.ReviewWriteDate);
             doComeToWaitUpdate = false;
-            Save();
         }
         currentVersion = Settings.CurrentVersion;
     }

@@ -55,8 +55,9 @@ public static class GameSettings
     public static string OnlineServiceGuestPassword => Host.Settings["GuestPassword"];
 
     /// <summary>The balance above which no more gold is earned.</summary>
-    public static int MaxGold =>
-        int.CreateSaturating(GoldCapWithoutSafe + (long)GoldCapPerSafeCost * (DataCenter.data?.GetBuilding(Building.Kind.Safe)?.NeedLevelUpGold() ?? 0));
+    public static int MaxGold => DataCenter.data?.GetBuilding(Building.Kind.Safe) is { } safe
+        ? int.CreateSaturating(GoldCapWithoutSafe + (long)GoldCapPerSafeCost * safe.NeedLevelUpGold())
+        : GoldCapWithoutSafe;
 
     /// <summary>Whether the first stage has been cleared; screens keep features hidden until then.</summary>
     public static bool IsSeeFirstHelp => DataCenter.data?.IsShowHelp(HelpBit.StageClear) ?? true;

@@ -44,7 +44,8 @@ internal static class JsonPayload
     private static object? FromNode(JsonNode? node) => node switch
     {
         JsonArray items => items.Select(FromNode).ToList(),
-        JsonObject record => new SavedRecord((string?)record[TypeKey] ?? "", [.. record.Select(pair => new SavedMember(pair.Key, FromNode(pair.Value)))]),
+        JsonObject record =>
+            new SavedRecord((string?)record[TypeKey] ?? "", [.. record.Select(pair => new SavedMember(pair.Key, FromNode(pair.Value)))]),
         _ => node,
     };
 }

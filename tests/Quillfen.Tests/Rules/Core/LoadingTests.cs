@@ -1,0 +1,114 @@
+namespace Quillfen.Tests.Rules;
+
+public class LoadingTests
+{
+    [Fact]
+    public void A_new_game_is_whole_the_moment_that_it_counts_as_loaded()
+    {
+        using var game = new SavedGame();
+        PlayerPrefsEx.SetInt(PlayerPrefsKeys.ReviewWriteFlg, 1);
+        DataCenter.Load();
+        DataCenter.ResignActive();
+        Assert.Empty(Directory.GetDirectories(game.DataDirectory));
+        game.StepUntil(() => DataCenter.loaded);
+
+        var (data, deck) = (game.Data, game.Data.CurrentDeck());
+        Assert.Equal((2000, 300, 36, 1120), (data.gold, data.prayer, data.userId!.Length, data.currentVersion));
+        Assert.Equal(("Party 1", true, "Vellamir"), (deck.GetName(), deck.isCurrent, deck.FrontCharacter()!.MasterName));
+        Assert.Equal(data.GetCards(), deck.GetCards(game.Heroine));
+        Assert.Equal(["3/3_Sword"], data.gotWeaponMasterNames);
+        Assert.Equal(("1/Warrior", "1"), (data.jobs.Single().Master.GetMasterName(), data.maps.Single().MasterName));
+        Assert.Equal(0, PlayerPrefsEx.GetInt(PlayerPrefsKeys.ReviewWriteFlg));
+    }
+
+    [Theory]
+    [InlineData("Deck")]
+    [InlineData("Character")]
+    [InlineData("Weapon")]
+    [InlineData("Job")]
+    [InlineData("Map")]
+    public void A_save_that_lacks_a_piece_gets_it(string folder)
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        FileUtils.DeleteDirectory("/" + folder);
+        game.Reload().SaveProc();
+
+        var data = game.Reload();
+        Assert.Equal([1, 1, 1, 1, 1], new[] { data.decks.Count, data.characters.Count, data.weapons.Count, data.jobs.Count, data.maps.Count });
+        Assert.Equal(data.GetCards(), data.CurrentDeck().GetCards(data.CurrentDeck().FrontCharacter()));
+        Assert.Equal(2000, data.gold);
+    }
+
+    [Fact]
+    public void A_damaged_root_is_kept_aside_and_the_game_goes_on_with_what_is_left()
+    {
+        using var game = SavedGame.WithSpareWeapons(2);
+        for (var time = 1; time <= 2; time++)
+        {
+            foreach (var path in game.FileAndCopyOf(game.Data))
+                File.WriteAllText(path, "damaged");
+
+            var data = game.Reload();
+            Assert.Equal(LocalizeMaster.System.Get("SaveDamaged"), Assert.Single(game.Told.Alerts).Message);
+            Assert.Equal((1, 1, 3, 2000), (data.characters.Count, data.decks.Count, data.weapons.Count, data.gold));
+            data.SaveProc();
+            Assert.Equal(2 * time, Directory.GetFiles(game.DataDirectory + "/GameData").Count(path => File.ReadAllText(path) == "damaged"));
+        }
+    }
+
+    [Theory]
+    [InlineData("GameData.data")]
+    [InlineData("/Character/")]
+    [InlineData("/Armor")]
+    public void A_save_that_cannot_be_reached_is_left_alone_and_tried_again(string refused)
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        var (userId, before) = (game.Data.userId, game.Snapshot());
+        game.Restart();
+        game.Files.Fault = path => path.Contains(refused) ? new UnauthorizedAccessException() : null;
+        DataCenter.Load();
+        game.StepUntil(() => game.Told.Alerts.Count > 0);
+
+        game.Files.Fault = null;
+        DataCenter.ResignActive();
+        Assert.Equal(before, game.Snapshot());
+
+        var (message, close) = Assert.Single(game.Told.Alerts);
+        Assert.Equal(LocalizeMaster.System.Get("LoadFailed"), message);
+        close!();
+        Assert.Equal(userId, game.Load().Data.userId);
+        Assert.Single(game.Data.characters);
+    }
+
+    [Fact]
+    public void A_copy_stands_in_for_its_file_and_stray_files_hide_nothing()
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        var path = game.PathOf(game.Data.weapons[1]);
+        File.Delete(path);
+        File.Delete(game.PathOf(game.Data));
+        foreach (var stray in new[] { path + ".bak", path + ".tmp", path + ".dup.dup", path + "base" })
+            File.WriteAllText(stray, "stray");
+
+        Assert.Equal((2, 2000), (game.Reload().weapons.Count, game.Data.gold));
+        Assert.Empty(game.Logged);
+    }
+
+    [Fact]
+    public void Cards_of_one_design_share_one_load_which_ends_with_the_last_of_them()
+    {
+        using var game = SavedGame.WithSpareWeapons(60);
+        var knives = game.Reload().weapons.Skip(1).ToList();
+        var design = (Master)knives[0].Master!;
+        Assert.InRange(MainLoop.FrameCount, 1, 10);
+        Assert.Equal(60, design.retainCounter);
+
+        foreach (var knife in knives)
+        {
+            Assert.Single(Model.PooLResourceMasters, design);
+            game.Data.RemoveCard(knife);
+        }
+        Assert.DoesNotContain(design, Model.PooLResourceMasters);
+        Assert.Null(design.asyncOperationHandle);
+    }
+}

@@ -1,0 +1,110 @@
+namespace Quillfen.Tests.Rules;
+
+public class SavePassTests
+{
+    [Fact]
+    public void A_pass_writes_only_what_has_changed_and_a_sale_leaves_no_trace()
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        var sold = game.Data.weapons[1];
+        game.Data.Sell(sold);
+        game.Data.SaveProc();
+        Assert.DoesNotContain(game.FileAndCopyOf(sold), File.Exists);
+        Assert.DoesNotContain(sold.fraudPreventionTag, game.Data.modelSaveIds!);
+
+        var before = game.Snapshot();
+        game.Data.CurrentDeck().Save();
+        game.Data.SaveProc();
+        Assert.Equal(game.FileAndCopyOf(game.Data.CurrentDeck()), game.Snapshot().Except(before).Select(file => file.Path));
+    }
+
+    [Fact]
+    public void A_file_kept_back_from_before_the_daily_rebuild_costs_the_balances_once()
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        var path = game.PathOf(game.Data.weapons[1]);
+        var kept = File.ReadAllBytes(path);
+        game.LogInAfter(days: 1);
+        game.Data.SaveProc();
+        Assert.Equal(4, game.Data.modelSaveIds!.Count);
+        File.WriteAllBytes(path, kept);
+
+        var data = game.Reload();
+        Assert.Equal((0, 0, 2), (data.gold, data.prayer, data.weapons.Count));
+        data.AddGold(5);
+        data.SaveProc();
+        Assert.Equal(5, game.Reload().gold);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_that_sat_out_a_rebuild_comes_back_without_cost(bool lacksDesign)
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        var id = game.Data.weapons[1].GetId();
+        game.Restart();
+        if (lacksDesign)
+            Host.Catalogue.Add("Assets/Model/Card/Weapon/1/ReedKnife.asset", new object());
+        else
+            game.Files.Fault = path => path.Contains(id) ? new IOException() : null;
+
+        Assert.Single(game.Load().Data.GetCards());
+        for (var day = 0; day < 3; day++)
+        {
+            game.LogInAfter(days: 1);
+            game.Heroine.Save();
+            Assert.True(game.Data.SaveProc());
+            Assert.Equal(4, game.Data.modelSaveIds!.Count);
+        }
+
+        game.Files.Fault = null;
+        var data = game.Reload();
+        Assert.Equal((2000, 2), (data.gold, data.GetCards().Count));
+    }
+
+    [Fact]
+    public void A_disk_that_stays_full_is_reported_once_and_saving_goes_on_when_it_clears()
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        game.AddWeapon();
+        game.Files.Fault = _ => new IOException("No space left on device.");
+        for (var pass = 0; pass < 10; pass++)
+            Assert.False(game.Data.SaveProc());
+        Assert.Equal(LocalizeMaster.System.Get("SaveFailed"), Assert.Single(game.Told.Alerts).Message);
+        Assert.Equal(4, game.Data.modelSaveIds!.Count);
+
+        game.Files.Fault = null;
+        Assert.True(game.Data.SaveProc());
+        Assert.Equal(2, game.Reload().weapons.Count);
+    }
+
+    [Fact]
+    public void No_pass_runs_between_a_restore_and_the_next_load()
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        Assert.True(SaveRoot.IsReadableIn(game.DataDirectory));
+        Assert.False(SaveRoot.IsReadableIn(game.DataDirectory + "/Weapon"));
+        Assert.Empty(Directory.GetDirectories(game.DataDirectory).Select(Path.GetFileName).Except(FileUtils.SaveFolders));
+
+        var old = game.Data;
+        old.AddPrayer(1);
+        DataCenter.SuspendSaving();
+        DataCenter.ResignActive();
+        DataCenter.ReStart();
+        game.Load();
+        Assert.False(old.SaveProc());
+        Assert.Equal(300, game.Data.prayer);
+        Assert.True(game.Data.SaveProc());
+    }
+
+    [Fact]
+    public void A_development_run_that_saves_nothing_gets_its_test_cards()
+    {
+        using var game = new SavedGame(("ProductionMode", "false"), ("ShouldSave", "false")).Load();
+        DebugCode.Run();
+        game.StepUntil(() => game.Data.weapons.Count == 3);
+        game.Data.SaveProc();
+        Assert.Empty(game.Snapshot());
+    }
+}

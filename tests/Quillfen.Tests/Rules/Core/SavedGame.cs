@@ -1,0 +1,105 @@
+namespace Quillfen.Tests.Rules;
+
+/// <summary>The game's state with its real designs and save files, and no screen.</summary>
+public sealed class SavedGame : HeadlessHost
+{
+    public SavedGame(params (string Name, string Value)[] settings) : this(new FaultyFileSystem(), settings)
+    {
+    }
+
+    private SavedGame(FaultyFileSystem files, (string Name, string Value)[] settings)
+        : base(new HeadlessOptions { Files = files, Settings = settings.ToDictionary() })
+    {
+        Files = files;
+        Install();
+    }
+
+    public FaultyFileSystem Files { get; }
+
+    public RecordingPrompts Told { get; private set; } = new();
+
+    public GameData Data => DataCenter.data;
+
+    public Character Heroine => Data.characters[0];
+
+    /// <summary>A new game with more weapons, all on disk.</summary>
+    public static SavedGame WithSpareWeapons(int count)
+    {
+        var game = new SavedGame().Load();
+        for (var added = 0; added < count; added++)
+            game.AddWeapon();
+        Assert.True(game.Data.SaveProc());
+        return game;
+    }
+
+    public SavedGame Load()
+    {
+        DataCenter.Load();
+        StepUntil(() => DataCenter.loaded);
+        Step();
+        return this;
+    }
+
+    /// <summary>Kills the game, without a save pass, and loads it again.</summary>
+    public GameData Reload()
+    {
+        Restart();
+        return Load().Data;
+    }
+
+    public override void Restart()
+    {
+        base.Restart();
+        Install();
+    }
+
+    public Weapon AddWeapon(string key = "1/ReedKnife")
+    {
+        var weapon = Await(Weapon.Create(key));
+        Data.AddCard(weapon);
+        return weapon;
+    }
+
+    public Building Build(Building.Kind kind, int level)
+    {
+        var building = Await(Building.Create(kind));
+        building.level = level;
+        Data.AddBuilding(building);
+        return building;
+    }
+
+    public void ClearAreas(int count)
+    {
+        var map = Data.maps[0];
+        foreach (var area in map.Areas().Take(count))
+        {
+            map.AddArea(area);
+            area.MarkBossCleared();
+        }
+    }
+
+    /// <summary>Lets days pass and collects the login bonus, which has the next pass rebuild the tags.</summary>
+    public int LogInAfter(int days)
+    {
+        ClearAreas(2);
+        Clock.Advance(TimeSpan.FromDays(days));
+        return Data.LoginBonus();
+    }
+
+    public string PathOf(Model model) => DataDirectory + model.fileName;
+
+    public string[] FileAndCopyOf(Model model) => [PathOf(model), PathOf(model) + StorageManager.BackupKeyName];
+
+    /// <summary>Every file below the data directory, with its content.</summary>
+    public List<(string Path, string Content)> Snapshot() =>
+    [
+        .. Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories).Order()
+            .Select(path => (path, Convert.ToHexString(File.ReadAllBytes(path)))),
+    ];
+
+    private void Install()
+    {
+        Host.Catalogue.Add(new DesignLibrary());
+        Prompts.Current = Told = new RecordingPrompts();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+
+namespace Quillfen.Dev.Bench;
+
+/// <summary>Loading and rewriting a save of many cards, beside the bare file and cipher work that they cannot avoid.</summary>
+public sealed class SaveBenchmark : IBenchmark
+{
+    private const int Rounds = 5;
+
+    public string Name => "saves";
+
+    public IEnumerable<Figure> Measure()
+    {
+        var large = MeasureSave(cards: 1000);
+        var small = MeasureSave(cards: 100);
+        yield return Figure.Ratio("Loading 1,000 cards", large.Load, large.Decrypt, "ms", bar: 4);
+        yield return Figure.Ratio("Loading 1,000 cards against 100", large.Load, small.Load, "ms", bar: 12);
+        yield return Figure.Ratio("Rewriting 1,000 cards", large.Pass, large.Write, "ms", bar: 1.5);
+    }
+
+    private static (double Load, double Decrypt, double Pass, double Write) MeasureSave(int cards)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Files = new DiskFileSystem() });
+        var designs = new DesignLibrary();
+        Load(host, designs);
+        var weapons = designs.All<WeaponMaster>();
+        for (var count = 1; count < cards; count++)
+            DataCenter.data.AddCard(host.Await(Weapon.Create(weapons[count % weapons.Count])));
+        DataCenter.data.SaveProc();
+
+        var files = Directory.GetFiles(host.DataDirectory, "*" + LibSettings.SaveFileExtension, SearchOption.AllDirectories);
+        var content = File.ReadAllBytes(host.DataDirectory + DataCenter.data.weapons[0].fileName);
+        var scratch = Directory.CreateDirectory(Path.Combine(host.DataDirectory, "floor")).FullName;
+
+        // The pass renames over files that exist, which costs more than making new ones, so the floor must do the same.
+        Write(scratch, content, files: 2 * cards);
+
+        // Each round takes all four in turn, so that a busy moment of the machine hits a figure and its floor alike.
+        var rounds = Enumerable.Range(0, Rounds).Select(_ => (
+            Load: Time(() => Load(host, new DesignLibrary())),
+            Decrypt: Time(() => Decrypt(files)),
+            Pass: Time(RewriteCards),
+            Write: Time(() => Write(scratch, content, files: 2 * cards)))).ToList();
+        return (rounds.Min(round => round.Load), rounds.Min(round => round.Decrypt), rounds.Min(round => round.Pass), rounds.Min(round => round.Write));
+    }
+
+    private static void Load(HeadlessHost host, DesignLibrary designs)
+    {
+        host.Restart();
+        Host.Catalogue.Add(designs);
+        DataCenter.Load();
+        host.StepUntil(() => DataCenter.loaded);
+    }
+
+    private static void RewriteCards()
+    {
+        DataCenter.data.GetCards().ForEach(card => card.Save());
+        DataCenter.data.SaveProc();
+    }
+
+    private static void Decrypt(string[] files)
+    {
+        foreach (var file in files.Select(File.ReadAllBytes))
+        {
+            using var cipher = Aes.Create();
+            cipher.Key = Rfc2898DeriveBytes.Pbkdf2(Settings.SavePassPhrase, file.AsSpan(39, 32), 50, HashAlgorithmName.SHA1, 32);
+            cipher.DecryptCbc(file.AsSpan(87), file.AsSpan(71, 16));
+        }
+    }
+
+    private static void Write(string folder, byte[] content, int files)
+    {
+        for (var index = 0; index < files; index++)
+            Host.Files.WriteAtomically(Path.Combine(folder, $"{index}"), content);
+    }
+
+    private static double Time(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
