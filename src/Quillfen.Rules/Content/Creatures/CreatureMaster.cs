@@ -23,7 +23,8 @@ public static class CreatureMaster
         public string BasePoint => $"基礎能力: {BaseScore} 平均:{BaseScore / 9} 対象レベル:{BaseScore / 20}";
 
         protected override int Score =>
-            GrowthHP + GrowthMP + GrowthCardPoint + 2 * GrowthAgility + 9 * GrowthAttack + 7 * GrowthDefense + 8 * GrowthMagicPower + 5 * GrowthMentalPower;
+            GrowthHP + GrowthMP + GrowthCardPoint + 2 * GrowthAgility
+            + 9 * GrowthAttack + 7 * GrowthDefense + 8 * GrowthMagicPower + 5 * GrowthMentalPower;
 
         protected override string Grade => Score switch { > 50 => "SSS", > 40 => "SS", > 25 => "S", > 15 => "A", < 11 => "C", _ => "B" };
 

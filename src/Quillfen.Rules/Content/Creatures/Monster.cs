@@ -90,7 +90,8 @@ public sealed partial class Monster : Creature
             card.DestroyAddressableAssets();
     }
 
-    private static Card? RollDrop(List<Card> cards) => cards.GetAtRandom() is { } card && Util.RandSuccess((int)card.GetAcquisitionProbability()) ? card : null;
+    private static Card? RollDrop(List<Card> cards) =>
+        cards.GetAtRandom() is { } card && Util.RandSuccess((int)card.GetAcquisitionProbability()) ? card : null;
 
     private static Card? UntilExplained(HelpBit help, Card? card) => DataCenter.data.IsShowHelp(help) ? null : card;
 

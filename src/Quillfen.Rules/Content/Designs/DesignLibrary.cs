@@ -30,7 +30,9 @@ public sealed class DesignLibrary(IEnumerable<string> files, Func<string, byte[]
             return ReadSpeakers();
         if (DesignFamily.Pictures.KeyOf(address) is { } picture)
             return Sprite.Find(picture) is { } sprite ? new SpriteMaster { name = picture, sprite = sprite } : null;
-        return DesignFamily.Written.Select(family => family.KeyOf(address) is { } key ? Find(family, key) : null).FirstOrDefault(found => found is not null);
+        return DesignFamily.Written
+            .Select(family => family.KeyOf(address) is { } key ? Find(family, key) : null)
+            .FirstOrDefault(found => found is not null);
     }
 
     public T? Find<T>(string key) where T : Master => (T?)Find(DesignFamily.Of(typeof(T)), key);

@@ -36,11 +36,13 @@ internal sealed class DesignReader
         converters = all.ToDictionary(converter => converter.Type!);
     }
 
-    public Master Read(Type type, JsonElement json) => (Master?)json.Deserialize(options.GetTypeInfo(type)) ?? throw new JsonException("The design is null.");
+    public Master Read(Type type, JsonElement json) =>
+        (Master?)json.Deserialize(options.GetTypeInfo(type)) ?? throw new JsonException("The design is null.");
 
     private static string Text(JsonElement json) => json.ValueKind == JsonValueKind.String ? json.GetString()! : throw new JsonException();
 
-    private static T? AttributeOf<T>(JsonPropertyInfo member) => member.AttributeProvider!.GetCustomAttributes(typeof(T), false).Cast<T>().FirstOrDefault();
+    private static T? AttributeOf<T>(JsonPropertyInfo member) =>
+        member.AttributeProvider!.GetCustomAttributes(typeof(T), false).Cast<T>().FirstOrDefault();
 
     private void Tighten(JsonTypeInfo type)
     {

@@ -69,7 +69,8 @@ public sealed partial class Building : Model
         : IsEqual(Kind.Deck) ? CanUseLevelUPAndEnoughDeck()
         : level < master.maxLevel;
 
-    public bool CanUseLevelUPAndEnoughArea() => CurrentNeedLevelUP() is not { clearAreaCount: > 0 and var need } || DataCenter.data.ClearAreaCount() >= need;
+    public bool CanUseLevelUPAndEnoughArea() =>
+        CurrentNeedLevelUP() is not { clearAreaCount: > 0 and var need } || DataCenter.data.ClearAreaCount() >= need;
 
     public bool CanUseLevelUPAndEnoughDeck() => !IsEqual(Kind.Deck) || DataCenter.data.Characters.Count > 2 * level;
 

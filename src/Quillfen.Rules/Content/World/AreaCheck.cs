@@ -56,7 +56,7 @@ internal static class AreaCheck
         {
             if (entry.Design is not { } design)
             {
-                Report(monster.GetName() + (entry is MonsterMaster.EquipWeapon ? "の武器マスターが設定されていません。" : "の防具マスターが設定されていません。"));
+                Report($"{monster.GetName()}の{(entry is MonsterMaster.EquipWeapon ? "武器" : "防具")}マスターが設定されていません。");
                 return false;
             }
             if (entry.useTiming == 0)

@@ -44,7 +44,8 @@ public sealed class AreaMaster : NamedMaster
 
     public string BossBackMonsterNames => Caption("後衛", bossBackMonsterMasters) ?? "ボス - 後衛";
 
-    public string BossLevelMessage => BossDesigns().Sum(boss => boss.level + addBossLevel) is > 0 and var sum ? $"ボスレベル: [{sum}]" : "ボス不在";
+    public string BossLevelMessage =>
+        BossDesigns().Sum(boss => boss.level + addBossLevel) is > 0 and var sum ? $"ボスレベル: [{sum}]" : "ボス不在";
 
     public string bossMusicName() => bossMusic.ToString();
 

@@ -1,0 +1,110 @@
+using static Quillfen.Tests.Rules.SmallWorld;
+
+namespace Quillfen.Tests.Rules;
+
+public sealed class BuildingTests : IDisposable
+{
+    private readonly SmallWorld world = new();
+    private readonly List<bool> answers = [];
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(Building.Kind.Temple, 2, 60, 2)]
+    [InlineData(Building.Kind.Temple, 2, 13 * 60, 24)]
+    [InlineData(Building.Kind.Temple, 1, 59, 0)]
+    [InlineData(Building.Kind.Mine, 1, 30, 12)]
+    [InlineData(Building.Kind.Mine, 3, 6 * 60, 750)]
+    [InlineData(Building.Kind.Craft, 1, 60, 0)]
+    public void A_stock_fills_from_the_first_build_and_collecting_restarts_it(Building.Kind kind, int level, int minutes, int stock)
+    {
+        var building = world.Await(Building.Create(kind));
+        world.Clock.Advance(TimeSpan.FromHours(3));
+        while (building.level < level)
+            building.LevelUP(Assert.True);
+        world.Clock.Advance(TimeSpan.FromMinutes(minutes));
+
+        Assert.Equal(stock, building.GetPoolValue());
+        Assert.Equal(DataCenter.GetNetworkTime(), building.lastActionTime);
+    }
+
+    [Fact]
+    public void A_start_in_the_future_is_brought_back_to_now()
+    {
+        var mine = world.Await(Building.Create(Building.Kind.Mine));
+        (mine.level, mine.lastActionTime) = (1, Host.Clock.Now.AddHours(1));
+        Assert.Equal((0, DataCenter.GetNetworkTime()), (mine.PoolValue(), mine.lastActionTime));
+    }
+
+    [Fact]
+    public void The_shop_offers_more_as_the_game_goes_on()
+    {
+        Assert.Equal("Craft", Offered());
+        Data.helpBit = (ulong)HelpBit.AfterCraft;
+        Assert.Equal("Craft Mine Temple Warehouse Safe Transceiver", Offered());
+        Data.helpBit |= (ulong)HelpBit.GotBow;
+        Data.AddCharacter(world.Await(Character.Create("Wren")));
+        Assert.Equal("Craft Mine Temple Warehouse Job Bar Deck Safe Transceiver", Offered());
+
+        var rows = world.Await(Building.GetBuildings());
+        Data.AddBuilding(rows[0]);
+        Building.Relese(rows);
+        Assert.Equal([rows[0]], rows.Where(row => row.Master.retainCounter > 0));
+        Assert.Same(rows[0], world.Await(Building.GetBuildings())[0]);
+
+        string Offered()
+        {
+            var buildings = world.Await(Building.GetBuildings());
+            Building.Relese(buildings);
+            return string.Join(" ", buildings.Select(building => building.kind));
+        }
+    }
+
+    [Fact]
+    public void A_level_and_its_grants_come_in_one_step_and_only_once()
+    {
+        var bar = world.Await(Building.Create(Building.Kind.Bar));
+        Assert.Equal(10, bar.NeedLevelUpGold());
+        bar.LevelUP(answers.Add);
+        bar.LevelUP(answers.Add);
+        world.StepUntil(() =>
+        {
+            Assert.Equal((bar.level + 1, bar.level + 1), (Data.GetJobs().Count, Data.Characters.Count));
+            return answers.Count == 2;
+        });
+
+        // The next row needs a cleared area.
+        bar.LevelUP(answers.Add);
+        Assert.Equal([false, true, false], answers);
+        Assert.Equal((1, 300), (bar.level, bar.NeedLevelUpGold()));
+    }
+
+    [Fact]
+    public void A_grant_that_cannot_be_made_changes_nothing()
+    {
+        var bar = world.Await(Building.Create(Building.Kind.Bar));
+        bar.CurrentNeedLevelUP()!.characterMaster = new CharacterMaster { name = "Nobody" };
+        bar.LevelUP(answers.Add);
+        world.StepUntil(() => answers.Count == 1);
+        Assert.Equal((false, 0, 1), (answers[0], bar.level, Data.GetJobs().Count));
+    }
+
+    [Fact]
+    public void The_deck_hall_adds_a_deck_for_every_two_characters()
+    {
+        var hall = world.Await(Building.Create(Building.Kind.Deck));
+        hall.LevelUP(answers.Add);
+        hall.LevelUP(answers.Add);
+        Assert.Equal([true, false], answers);
+        Assert.Equal(2, Data.Decks.Count);
+    }
+
+    [Fact]
+    public void Without_network_time_nothing_is_built()
+    {
+        var workshop = world.Await(Building.Create(Building.Kind.Craft));
+        DataCenter.ResignActive();
+        workshop.LevelUP(answers.Add);
+        Assert.Equal((0, 0), (workshop.level, answers.Count));
+    }
+}

@@ -1,0 +1,157 @@
+using static Quillfen.Tests.Rules.SmallWorld;
+using Element = Quillfen.Rules.Content.AdditionalEffect.AttributeType;
+using Status = Quillfen.Rules.Battle.EffectOnCreature.Kind;
+
+namespace Quillfen.Tests.Rules;
+
+public sealed class CardTests : IDisposable
+{
+    private readonly SmallWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData("1/Sword", new[] { 0, 49, 50, 39, 50, 40, 99, 0 }, 3, 4)]
+    [InlineData("1/Sword", new[] { 0, 0, 0, 0, 0 }, 1, 6)]
+    [InlineData("1/Sword", new[] { 50, 0, 50, 0, 50, 0, 50, 0, 50, 0 }, 1, 2)]
+    [InlineData("1/Fist", new int[0], -1, 0)]
+    public void A_weapon_rolls_once_for_each_point_of_its_designs_range(string key, int[] draws, int min, int max)
+    {
+        var weapon = world.Make(() => Weapon.Create(key), draws);
+        Assert.Equal((min, max), (weapon.MinDamage, weapon.MaxDamage));
+    }
+
+    [Fact]
+    public void A_bonus_is_spread_and_a_penalty_passes_with_no_draw()
+    {
+        var design = world.Add(new ArmorMaster { kind = Armor.Kind.Ring, level = 5, ability = { agilityPower = -7, weakAttribute = [Element.Ice] } });
+        var ring = world.Make(() => Armor.Create(design), 2, 50);
+        Assert.Equal("Target Self, Agility -7 Red, Magic +3, Ice weakness ○ Red", RowsOf(ring));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, 50, "Damage 2 - 8, Critical rate 10% Gold")]
+    [InlineData(new[] { 1, 0 }, 50, "Damage 3 - 8 Gold, Critical rate 5%")]
+    [InlineData(new[] { 2, 1 }, 50, "Damage 2 - 10 Gold, Critical rate 5%")]
+    [InlineData(new[] { 3 }, 45, "Damage 2 - 8, Critical rate 5%")]
+    [InlineData(new[] { 4, 2, 0 }, 50, "Damage 2 - 8, Thunder Damage 1 Gold, Critical rate 5%")]
+    [InlineData(new[] { 5 }, 75, "All targets ○ Gold, Damage 2 - 8")]
+    public void A_rare_craft_of_a_weapon_picks_one_of_the_upgrades_on_offer(int[] pick, int cost, string rows)
+    {
+        var sword = world.Make(() => Weapon.Create("1/Sword"), 0, 0, 0, 0, 0);
+        int[] range = [0, 1], oneExtra = [50], cheaperAndWiderOffered = [49, 1, 20, 10];
+        Craft(sword, Card.Rare.Rare, [.. range, .. oneExtra, .. cheaperAndWiderOffered, .. pick]);
+        Assert.Equal((cost, "Target Melee, " + rows), (sword.CardCost, RowsOf(sword)));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, 14, 2f, "Defence 2 - 3, Critical guard 10%")]
+    [InlineData(new[] { 1, 1 }, 15, 2.2f, "Defence 2 - 3, Critical guard 10%")]
+    [InlineData(new[] { 2 }, 15, 2f, "Defence 2 - 3, Critical guard 11% Gold")]
+    [InlineData(new[] { 3, 0 }, 15, 2f, "Defence 2 - 4 Gold, Critical guard 10%")]
+    [InlineData(new[] { 4 }, 15, 2f, "Defence 2 - 3, Critical guard 10%, Fire resistance ○ Gold")]
+    public void A_rare_craft_of_a_shield_picks_one_of_the_upgrades_on_offer(int[] pick, int cost, float seconds, string rows)
+    {
+        var shield = world.Make(() => Armor.Create("1/Shield"), 0);
+        int[] range = [0, 0], oneExtra = [50], chancesMissed = [15, 15, 10, 5, 20, 20, 20], fire = [0];
+        Craft(shield, Card.Rare.Rare, [.. range, .. oneExtra, .. chancesMissed, .. fire, .. pick]);
+        Assert.Equal((cost, seconds, "Target Self, " + rows), (shield.CardCost, shield.EffectTime, RowsOf(shield)));
+    }
+
+    [Fact]
+    public void Rarity_is_rolled_never_falls_and_sets_the_prices()
+    {
+        var design = world.Add(new ArmorMaster { kind = Armor.Kind.HealHP, level = 9 });
+        var heal = world.Make(() => Armor.Create(design), 0, 0);
+        Assert.False(heal.CraftWithRare(Card.Rare.Rare));
+        Assert.Equal((35, 180, 90), (heal.BaseValue, heal.BuyPrice(), heal.SellPrice()));
+
+        Craft(heal, Card.Rare.None, [19, 19, 6, 9]);
+        Craft(heal, Card.Rare.None, [20, 0]);
+        Assert.Equal((Card.Rare.SuperRare, 53, 11, 0), (heal.GetRare(), heal.BaseValue, heal.Level, heal.limitCraftCount));
+        Assert.Equal((2464, 2904), (heal.BuyPrice(), heal.CraftPrice()));
+    }
+
+    [Theory]
+    [InlineData("Vellamir", "4/Effect", "1/Sword", 40)]
+    [InlineData("Wren", "1/Warrior", "1/Sword", 45)]
+    [InlineData("Wren", "3/AxeMan", "1/Sword", 50)]
+    [InlineData("Wren", "3/AxeMan", "1/Axe", 45)]
+    [InlineData("Wren", "1/Warrior", "1/Shield", 10)]
+    [InlineData("Wren", "3/AxeMan", "1/Shield", 15)]
+    public void A_card_is_cheaper_in_the_right_hands(string who, string job, string key, int cost)
+    {
+        var character = world.Await(Character.Create(who));
+        world.ChangeJob(character, job);
+        Card card = key == "1/Shield" ? world.Await(Armor.Create(key)) : world.Await(Weapon.Create(key));
+        card.SetCharacter(character);
+        Assert.Equal(cost, card.UseCost());
+    }
+
+    [Fact]
+    public void The_status_job_saves_a_tenth_of_the_magic_points()
+    {
+        var spell = world.Await(Armor.Create(world.Add(new ArmorMaster { kind = Armor.Kind.Effect, effectKind = Status.Protect, level = 19 })));
+        spell.SetCharacter(Heroine);
+        Assert.Equal(19, spell.UseMP());
+        world.ChangeJob(Heroine, "4/Effect");
+        Assert.Equal(18, spell.UseMP());
+    }
+
+    [Fact]
+    public void Bows_and_shields_charge_quickly()
+    {
+        Assert.Equal(0.33f, world.Await(Weapon.Create("1/Bow")).BeforeCardTime);
+        Assert.Equal(0.09f, world.Await(Armor.Create("1/Shield")).BeforeCardTime);
+    }
+
+    [Fact]
+    public void A_combo_strengthens_one_defence_roll()
+    {
+        var design = world.Add(new ArmorMaster { kind = Armor.Kind.Shield, level = 5 });
+        var shield = world.Make(() => Armor.Create(design), 0, 0, 0);
+        shield.battleComboCount = 2;
+        WithDraws([10, 10], () => Assert.Equal((15, 10), (shield.DefensePoint(), shield.DefensePoint())));
+    }
+
+    [Fact]
+    public void Every_kind_status_and_element_has_its_texts_however_it_is_crafted()
+    {
+        var statuses = Enum.GetValues<Status>()[1..];
+        List<WeaponMaster> weapons =
+        [
+            .. Enum.GetValues<Weapon.Kind>().Select(kind => new WeaponMaster { kind = kind, isMagic = true, withBackTarget = true }),
+            .. Enum.GetValues<Card.TargetType>().Select(target => new WeaponMaster { targetType = target }),
+            .. statuses.Select(status => new WeaponMaster { effectAttack = status, baseValue = 9 }),
+        ];
+        List<ArmorMaster> armors =
+        [
+            .. Enum.GetValues<Armor.Kind>().Select(kind => new ArmorMaster { kind = kind, effectKind = Status.Protect }),
+            .. statuses.Select(status => new ArmorMaster { kind = Armor.Kind.Effect, effectKind = status }),
+            new() { ability = { invalidAttributes = [.. Enum.GetValues<Element>()[1..]], invalidEffectOnCreatureKinds = [.. statuses] } },
+            new() { ability = { damageReflectionValue = 9, damageReflectionAttributeValue = 9, autoHealMP = 9 } },
+        ];
+        List<Card> cards =
+        [
+            .. weapons.Select(design => world.Await(Weapon.Create(world.Add(design)))),
+            .. armors.Select(design => world.Await(Armor.Create(world.Add(design)))),
+        ];
+        foreach (var card in cards)
+        {
+            for (card.limitCraftCount = 10; card.CraftWithRare(Card.Rare.SuperRare);)
+                Assert.InRange(card.CardCost, 5, 150);
+            foreach (var key in card.ParamDatas().Select(row => row.helpKey).Append(card is Weapon weapon ? $"Weapon{weapon.kind}" : $"{((Armor)card).kind}"))
+                Assert.True(key is null || LocalizeMaster.Help.IsExist(key), key);
+        }
+        Assert.DoesNotContain(world.Logged, line => line.Level == Log.Level.Missing);
+    }
+
+    private static void Craft(Card card, Card.Rare rare, int[] draws)
+    {
+        card.limitCraftCount = 1;
+        WithDraws(draws, () => Assert.True(card.CraftWithRare(rare)));
+    }
+
+    private static string RowsOf(Card card) =>
+        string.Join(", ", card.ParamDatas().Select(row => $"{row.title} {row.value} {row.textColor}".Replace(" Normal", "")));
+}

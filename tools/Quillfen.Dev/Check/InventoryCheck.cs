@@ -1,0 +1,62 @@
+using Status = Quillfen.Rules.Battle.EffectOnCreature.Kind;
+
+namespace Quillfen.Dev.Check;
+
+/// <summary>The campaign is as large and as varied as it is meant to be, and holds the designs that the rules name.</summary>
+public sealed class InventoryCheck : ICheck
+{
+    private const int PlayableMaps = 5;
+    private const int AreasPerMap = 6;
+
+    private static readonly string[] GivenWeapons = ["3/3_Sword", "34/34_Sword", "50/50_Ninja"];
+    private static readonly Status[] StatusesWithoutRule = [Status.None, Status.Eat, Status.Confusion, Status.Provocation];
+
+    public IEnumerable<string> Findings(CheckedContent content) => [.. World(content), .. Cards(content), .. People(content)];
+
+    private static IEnumerable<string> World(CheckedContent content) =>
+    [
+        .. Lacking("map", Enumerable.Range(1, PlayableMaps + 1).Select(number => $"{number}"), content.Maps.Select(map => map.name)),
+        .. content.Maps.SelectMany(map => map.name == $"{PlayableMaps + 1}"
+            ? content.Broken(map, (map.areas is [{ name: "6_1", isDevelopment: true }], "Its one area must be 6_1, under development."))
+            : content.Broken(map,
+                (map.name == $"{map.level}", "Its level must be its key."),
+                (CheckedContent.PlayableAreas(map).Select(area => area.name).SequenceEqual(Enumerable.Range(1, AreasPerMap).Select(n => $"{map.name}_{n}")),
+                    $"It needs the playable areas {map.name}_1 to {map.name}_{AreasPerMap}, in order."))),
+        .. content.Route.SelectMany((area, index) => content.Broken(area,
+            (index == 0 ? area.stageCount == 3 : area.stageCount is >= 3 and <= 8, "The first area has 3 stages, and the others 3 to 8."))),
+        .. AtLeast(60, "ordinary monsters", content.Route.SelectMany(area => area.PoolDesigns()).Distinct().Count()),
+        .. Lacking("building", Enum.GetNames<Building.Kind>(), content.Buildings.Select(building => building.name)),
+        .. content.Buildings.SelectMany(building => content.Broken(building,
+            (Enum.GetNames<Building.Kind>().Contains(building.name), "There is no such kind."))),
+    ];
+
+    private static IEnumerable<string> Cards(CheckedContent content) =>
+    [
+        .. AtLeast(120, "card designs", content.Cards.Count),
+        .. Lacking("weapon", GivenWeapons, content.Weapons.Select(weapon => weapon.GetMasterName())),
+        .. Lacking("weapon of the kind", Enum.GetValues<Weapon.Kind>(), content.Weapons.Select(weapon => weapon.kind)),
+        .. Lacking("armour of the kind", Enum.GetValues<Armor.Kind>(), content.Armors.Select(armor => armor.kind)),
+        .. Lacking("weapon of the element", Enum.GetValues<AdditionalEffect.AttributeType>(), content.Weapons.Select(weapon => weapon.addAdditionalEffect)),
+        .. Lacking("card with the status", Enum.GetValues<Status>().Except(StatusesWithoutRule),
+            content.Cards.Values.Select(card => card is Weapon weapon ? weapon.EffectAttack : ((Armor)card).EffectKind)),
+        .. content.Cards.Keys.SelectMany(card => content.Broken(card, (card.level is >= 1 and <= 50, "Card levels run from 1 to 50."))),
+        .. from card in content.Cards.Keys.Except(CheckedContent.CardsOf(content.Route.SelectMany(area => area.MonsterDesigns())))
+           where !GivenWeapons.Contains(card.GetMasterName())
+           select content.About(card, "No monster that the player meets carries it."),
+    ];
+
+    private static IEnumerable<string> People(CheckedContent content) =>
+    [
+        .. AtLeast(6, "characters", content.Characters.Count),
+        .. Lacking("character", [CheckedContent.Heroine, "Intelligent"], content.Characters.Select(character => character.name)),
+        .. AtLeast(14, "jobs", content.Jobs.Count),
+        .. Lacking("job of tier", [1, 2, 3, 4], content.Jobs.Select(job => job.level)),
+        .. Lacking("job", ["1/Warrior", "3/Warrior", "3/AxeMan", "4/Knight", "4/Hunter", "4/Effect"], content.Jobs.Select(job => job.GetMasterName())),
+    ];
+
+    private static IEnumerable<string> Lacking<T>(string what, IEnumerable<T> wanted, IEnumerable<T> present) =>
+        wanted.Except(present).Select(item => $"There is no {what} {item}.");
+
+    private static IEnumerable<string> AtLeast(int wanted, string what, int count) =>
+        CheckedContent.Broken((count >= wanted, $"There are {count} {what}, fewer than {wanted}."));
+}

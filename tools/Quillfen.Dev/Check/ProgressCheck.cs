@@ -1,0 +1,61 @@
+namespace Quillfen.Dev.Check;
+
+/// <summary>Every area can be fought, and a player can come to every map, job, character and building level.</summary>
+public sealed class ProgressCheck : ICheck
+{
+    private const int LongestRow = 3;
+    private const int CapWithoutSafe = 2000;
+
+    public IEnumerable<string> Findings(CheckedContent content) => [.. Areas(content), .. Unreached(content), .. Buildings(content), .. Immunity(content)];
+
+    private static IEnumerable<string> Areas(CheckedContent content) => content.Areas.Where(area => !area.isDevelopment).SelectMany(area => content.Broken(area,
+        (area.frontMonsterMasters.Count > 0 && area.backMonsterMasters.Count > 0, "It needs a front pool and a back pool."),
+        (area.IsSetBoss(), "It has no boss party."),
+        (area.bossFrontMonsterMasters.Count <= LongestRow && area.bossBackMonsterMasters.Count <= LongestRow, $"A boss row holds {LongestRow} at most."),
+        (area.spriteMasterReference is not null, "It has no picture.")));
+
+    private static IEnumerable<string> Unreached(CheckedContent content)
+    {
+        var rows = content.Buildings.SelectMany(building => building.needLevelUPs.TakeWhile(row => row.clearAreaCount <= content.Route.Count)).ToList();
+        var characters = content.Characters
+            .Where(character => character.name == CheckedContent.Heroine || rows.Exists(row => row.characterMaster == character));
+
+        // A character starts in a job whatever its prerequisites, which the loader has found to hold no circle.
+        bool CanLearn(JobMaster? job) =>
+            characters.Any(character => character.initJobMaster == job)
+            || job is not null && (job.GetMasterName() == "1/Warrior" || rows.Exists(row => row.jobMaster == job))
+                && job.needJobs.All(need => CanLearn(need.jobMaster));
+
+        Master[] unreached =
+        [
+            .. content.Maps.Except(content.ReachedMaps),
+            .. content.Areas.Where(area => !area.isDevelopment).Except(content.Route),
+            .. content.Monsters.Except(content.Route.SelectMany(area => area.MonsterDesigns())),
+            .. content.Characters.Except(characters),
+            .. content.Jobs.Where(job => !CanLearn(job)),
+        ];
+        return unreached.Select(design => content.About(design, "A player can never reach it."));
+    }
+
+    private static IEnumerable<string> Buildings(CheckedContent content)
+    {
+        var goldCap = CapWithoutSafe + (content.Building(Building.Kind.Safe) is { } safe ? 3 * safe.GetNeedGold(TopLevel(safe)) : 0);
+        return content.Buildings.SelectMany(building => content.Broken(building,
+            (building.needLevelUPs.All(row => row.clearAreaCount <= content.Route.Count), "A level needs more cleared areas than there are."),
+            (building.GetNeedGold(TopLevel(building) - 1) <= goldCap, $"Its last level costs more than the largest safe holds ({goldCap})."),
+            (building.name != nameof(Building.Kind.Transceiver) || building.needLevelUPs.All(row => row.GetName() != ""), "A chat room has no name.")));
+
+        static int TopLevel(BuildingMaster building) => building.isUseNeedLevel ? building.needLevelUPs.Count : building.maxLevel;
+    }
+
+    private static IEnumerable<string> Immunity(CheckedContent content)
+    {
+        var parties = content.Route.SelectMany(area => new[] { area.PoolDesigns(), area.BossDesigns() });
+        var beforeMagic = parties.TakeWhile(party => !CheckedContent.CardsOf(party).Any(IsMagical)).Count();
+        return parties.Take(beforeMagic + 1).SelectMany(party => party).Where(monster => monster.invalidPhysical)
+            .Select(monster => content.About(monster, "It is immune to weapons, and no magic or elemental weapon can be won before it."));
+
+        static bool IsMagical(CardMaster card) =>
+            card is WeaponMaster weapon && (weapon.isMagic || weapon.IsShowAddAdditionalEffect && weapon.AttributeValue() > 0);
+    }
+}

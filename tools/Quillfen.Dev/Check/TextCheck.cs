@@ -1,0 +1,82 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Quillfen.Dev.Check;
+
+/// <summary>Every text is there in all four languages, with the same placeholders.</summary>
+public sealed partial class TextCheck : ICheck
+{
+    // Names and short terms are often alike in two languages; a sentence never is.
+    private const int LongestSharedText = 24;
+
+    private static readonly string[] Languages = ["ja", "en", "es", "zh"];
+
+    public IEnumerable<string> Findings(CheckedContent content) =>
+    [
+        .. AssetFiles.In("text").Concat(AssetFiles.In("designs")).Concat(AssetFiles.In("talks"))
+            .SelectMany(file => InFile(file, AssetFiles.ReadBytes(file))),
+        .. Unnamed(content),
+        .. content.Cards.Values.SelectMany(HelpKeysOf).Where(key => !LocalizeMaster.Help.IsExist(key)).Select(key => $"Missing text Help.{key}."),
+    ];
+
+    internal static IEnumerable<string> InFile(string file, byte[] json)
+    {
+        try
+        {
+            var holdsOnlyTexts = file.StartsWith("text/") || file == DesignFamily.SpeakersFile;
+            return
+            [
+                .. from entry in JsonElement.Parse(json, new JsonDocumentOptions { AllowDuplicateProperties = false }).EnumerateObject()
+                   from text in holdsOnlyTexts ? [entry.Value] : TextsIn(entry.Value)
+                   from fault in FaultsOf(text)
+                   select new DesignProblem(file, entry.Name, fault).ToString(),
+            ];
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            return [$"{file}: {error.Message}"];
+        }
+    }
+
+    private static IEnumerable<JsonElement> TextsIn(JsonElement json) => json.ValueKind switch
+    {
+        JsonValueKind.Object => json.EnumerateObject().SelectMany(member => member.Name.StartsWith("LC") ? [member.Value] : TextsIn(member.Value)),
+        JsonValueKind.Array => json.EnumerateArray().SelectMany(TextsIn),
+        _ => [],
+    };
+
+    private static IEnumerable<string> FaultsOf(JsonElement text)
+    {
+        var byLanguage = text.EnumerateObject().ToDictionary(member => member.Name, member => member.Value.GetString() ?? "");
+        var lacking = Languages.Where(language => string.IsNullOrWhiteSpace(byLanguage.GetValueOrDefault(language))).ToList();
+        var written = byLanguage.Values.Where(value => value != "").ToList();
+        var shown = byLanguage.GetValueOrDefault("en", written.FirstOrDefault() ?? "");
+        return CheckedContent.Broken(
+            (lacking.Count == 0, $"\"{shown}\" lacks {string.Join(", ", lacking)}."),
+            (byLanguage.Keys.All(Languages.Contains), $"\"{shown}\" has an unknown language."),
+            (written.Select(PlaceholdersOf).Distinct().Count() <= 1, $"\"{shown}\" has different placeholders in different languages."),
+            (written.Where(value => value.Count(char.IsLetter) > LongestSharedText).CountBy(value => value).All(same => same.Value == 1),
+                $"\"{shown}\" is the same in two languages."));
+    }
+
+    private static string PlaceholdersOf(string text) => string.Join(" ", Placeholder().Matches(text).Select(match => match.Value).Distinct().Order());
+
+    // A text that is left out of its design altogether is not seen in the file.
+    private static IEnumerable<string> Unnamed(CheckedContent content)
+    {
+        NamedMaster[] designs =
+        [
+            .. content.Cards.Keys, .. content.Jobs, .. content.Characters, .. content.Monsters,
+            .. content.Areas, .. content.Maps, .. content.Buildings, .. content.Talks,
+        ];
+        return designs.SelectMany(design => content.Broken(design,
+            (design.GetName() != "", "It has no name."),
+            ((design as DescribedMaster)?.GetDetail() != "", "It has no description.")));
+    }
+
+    private static IEnumerable<string> HelpKeysOf(Card card) =>
+        card.ParamDatas().Select(row => row.helpKey).OfType<string>().Append(card is Weapon weapon ? $"Weapon{weapon.kind}" : $"{((Armor)card).kind}");
+
+    [GeneratedRegex(@"%(Hero\d?|Enemy)%|%\d|\{\d+")]
+    private static partial Regex Placeholder();
+}
