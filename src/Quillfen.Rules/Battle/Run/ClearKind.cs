@@ -1,0 +1,8 @@
+namespace Quillfen.Rules.Battle;
+
+public enum ClearKind
+{
+    StageClear,
+    AreaClear,
+    MapClear,
+}
