@@ -18,13 +18,16 @@ internal sealed record Chord(int Root, int[] Intervals)
         Pitch.ParseLetter(symbol, out var quality),
         Qualities.GetValueOrDefault(quality) ?? throw new FormatException($"'{symbol}' is not a chord."));
 
-    /// <summary>The root (1), third (3), fifth (5) or seventh (7), or one of them octaves up (8, 10, 12...), over the first root from <paramref name="lowest"/> up.</summary>
+    /// <summary>
+    /// The root (1), third (3), fifth (5) or seventh (7), or one of them octaves up (8, 10, 12...), counted from the first root at or
+    /// above <paramref name="lowest"/>. A chord without a seventh gives its octave for one.
+    /// </summary>
     public int Degree(int degree, int lowest)
     {
         var (octaves, step) = Math.DivRem(degree - 1, 7);
         if (step % 2 != 0)
             throw new FormatException($"{degree} is not a note of a chord.");
-        return Fold(Root, lowest) + 12 * octaves + Intervals.ElementAtOrDefault(step / 2) + (step / 2 < Intervals.Length ? 0 : 12);
+        return Fold(Root, lowest) + 12 * octaves + (step / 2 < Intervals.Length ? Intervals[step / 2] : 12);
     }
 
     /// <summary>Every note within the octave from <paramref name="lowest"/> up, so that one chord leads smoothly into the next.</summary>

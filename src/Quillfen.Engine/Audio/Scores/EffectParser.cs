@@ -18,7 +18,9 @@ public static class EffectParser
     private static List<Note> NotesOf(Statement line, float reverb, IReadOnlyDictionary<string, Instrument> instruments)
     {
         var instrument = line.Find(instruments, line.Word(0));
-        var slides = line.Words.Skip(1).Select(word => Array.ConvertAll(word.Split('>'), name => (float)Pitch.Parse(name))).DefaultIfEmpty([instrument.Pitch]);
+        var slides = line.Words.Skip(1)
+            .Select(word => Array.ConvertAll(word.Split('>'), name => (float)Pitch.Parse(name)))
+            .DefaultIfEmpty([instrument.Pitch]);
         return [.. slides.Select((slide, index) => new Note(
             instrument, line.Number("at", 0) + index * line.Number("every", 0), line.Number("for", 0.1f), slide[0], slide[^1],
             Decibels.ToGain(line.Number("level", 0) + index * line.Number("step", 0)), line.Number("pan", 0), reverb)

@@ -8,6 +8,7 @@ public sealed class MusicParser
     private const string ChordLine = "chords";
     private const float SoftStroke = 0.45f;
     private const float OffbeatGain = 0.85f;
+    private const double Tolerance = 1e-6;
 
     private readonly int beatsPerBar;
     private readonly double barSeconds;
@@ -38,7 +39,7 @@ public sealed class MusicParser
             [.. parser.notes.OrderBy(note => note.Start)], (float)(parser.barsPlayed * parser.barSeconds), Loops: true, header.Number("level", 0)));
     }
 
-    /// <summary>A section's lines by voice. Several lines of one voice follow on from each other, and replace those of the section that it is like.</summary>
+    /// <summary>A section's lines by voice. Lines of one voice follow each other, and replace those of the section that it is like.</summary>
     private static Dictionary<string, Statement[]> LinesOf(Statement section, Dictionary<string, Statement> sections)
     {
         var lines = section.Has("like") ? LinesOf(section.Find(sections, section.Text("like", "")), sections) : [];
@@ -53,18 +54,21 @@ public sealed class MusicParser
     {
         var barCount = section.Values.Max(lines => Bars.Split(MarksOf(lines)).Count);
         var chords = section.Remove(ChordLine, out var chordLines)
-            ? chordLines[0].Read(_ => Bars.Read(MarksOf(chordLines), barCount, beatsPerBar).ConvertAll(mark => (mark.Start, Chord: Chord.Parse(mark.Mark))))
+            ? chordLines[0].Read(_ => Timed(chordLines).ConvertAll(mark => (mark.Start, Chord: Chord.Parse(mark.Mark))))
             : [];
 
         foreach (var (name, lines) in section)
         {
             var voice = lines[0].Find(voices, name);
-            notes.AddRange(lines[0].Read(_ => Bars.Read(MarksOf(lines), barCount, beatsPerBar)
-                .SelectMany(mark => NotesOf(voice, mark.Mark, mark.Start, mark.Length, chords.FindLast(chord => chord.Start <= mark.Start + 1e-6).Chord))
-                .ToList()));
+            notes.AddRange(lines[0].Read(_ =>
+                Timed(lines).SelectMany(mark => NotesOf(voice, mark.Mark, mark.Start, mark.Length, ChordAt(mark.Start))).ToList()));
         }
 
         barsPlayed += barCount;
+
+        List<(string Mark, double Start, double Length)> Timed(Statement[] lines) => Bars.Read(MarksOf(lines), barCount, beatsPerBar);
+
+        Chord? ChordAt(double time) => chords.FindLast(chord => chord.Start <= time + Tolerance).Chord;
     }
 
     private IEnumerable<Note> NotesOf(Voice voice, string mark, double start, double length, Chord? chord)
@@ -79,7 +83,7 @@ public sealed class MusicParser
             _ => [Pitch.Parse(mark)],
         };
 
-        var isOnBeat = Math.Abs(Math.IEEERemainder(start * beatsPerBar, 1)) < 1e-6;
+        var isOnBeat = Math.Abs(Math.IEEERemainder(start * beatsPerBar, 1)) < Tolerance;
         var gain = voice.Gain * (mark == "o" ? SoftStroke : isOnBeat ? 1 : OffbeatGain);
         return pitches.Select(pitch => new Note(
             voice.Instrument, (barsPlayed + start) * barSeconds, (float)(length * barSeconds) * voice.Hold,

@@ -17,7 +17,7 @@ internal sealed class SlashFigure(Statement line) : LightFigure(line)
         return Band(Steps, (step, side) =>
         {
             var along = (float)step / Steps;
-            var belly = Math.Max(MathF.Sin(MathF.PI * along * MathF.Sqrt(along)), 0) * thickness[progress];
+            var belly = Math.Max(MathF.Sin(MathF.PI * along * MathF.Sqrt(along)), 0) * thickness[progress] * MathF.Sqrt(head - tail);
             return Polar(float.Lerp(arc.From, arc.To, float.Lerp(tail, head, along)), radius + belly * (side * girth / 2 - girth / 3));
         });
     }

@@ -3,7 +3,8 @@ namespace Quillfen.Rules.Battle;
 /// <summary>Where the frame animations and the digit sets come from.</summary>
 public static class AnimationAssets
 {
-    private const string SoundBank = "animations";
+    public const string SoundBank = "animations";
+
     private const float FramesPerAnimation = 14;
 
     private static readonly Lazy<Dictionary<string, Statement>> descriptions = new(() => AssetFiles.In("animations")
@@ -28,6 +29,6 @@ public static class AnimationAssets
         totalTime = block.Number("time", 1),
         waitTime = block.Number("wait", 0.5f),
         sprites = Flipbook.Frames(block.Children, (int)block.Number("frames", FramesPerAnimation)),
-        audioClip = SoundLibrary.Effect(SoundBank, block.Text("sound", block.Word(1))),
+        audioClip = SoundLibrary.Effect(SoundBank, block.Word(1)),
     };
 }

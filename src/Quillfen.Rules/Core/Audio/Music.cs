@@ -6,10 +6,6 @@ public sealed class Music
     private const float CrossFadeTime = 1.2f;
     private const float ReleaseDelay = 5;
 
-    // A master remembers only its latest load, so the load that keeps the current music alive is held here.
-    // That way a delayed release gives back its own load, and never that of music which has become current again.
-    private AssetHandle? currentLoad;
-
     static Music() => Host.OnReset(() => instance = new Music());
 
     public static Music instance { get; private set; } = new();
@@ -33,15 +29,25 @@ public sealed class Music
 
     private void PlayBGM(MusicMaster musicMaster, float soundVolume)
     {
-        if (musicMaster == currentMusicMaster || !CrossFadeTo(musicMaster, soundVolume))
+        // Nothing to release here: a master holds one load, and the loader has given back the earlier one.
+        if (musicMaster == currentMusicMaster)
+            return;
+
+        if (!CrossFadeTo(musicMaster, soundVolume))
         {
             musicMaster.DestroyAddressableAssets();
             return;
         }
 
-        if (currentLoad is { } previousLoad)
-            MainLoop.After(ReleaseDelay, () => Host.Catalogue.Release(previousLoad));
-        (currentMusicMaster, currentLoad) = (musicMaster, musicMaster.asyncOperationHandle);
+        if (currentMusicMaster is { } previous)
+            MainLoop.After(ReleaseDelay, () => ReleaseUnlessCurrent(previous));
+        currentMusicMaster = musicMaster;
+    }
+
+    private void ReleaseUnlessCurrent(MusicMaster musicMaster)
+    {
+        if (musicMaster != currentMusicMaster)
+            musicMaster.DestroyAddressableAssets();
     }
 
     private static bool CrossFadeTo(MusicMaster musicMaster, float soundVolume) =>

@@ -3,8 +3,8 @@ namespace Quillfen.Rules.Core;
 /// <summary>Where the music, the effects and the menu clips come from.</summary>
 public static class SoundAssets
 {
-    private const string MenuBank = "menu";
-    private const string EffectBank = "game";
+    public const string MenuBank = "menu";
+    public const string EffectBank = "game";
 
     public static void AddTo(Catalogue catalogue)
     {
