@@ -1,5 +1,4 @@
 using static SDL.SDL_EventType;
-using static SDL.SDL_Keycode;
 
 namespace Quillfen.Desktop;
 
@@ -7,15 +6,15 @@ internal static class InputTranslator
 {
     private static readonly Dictionary<SDL_Keycode, Key> Keys = new()
     {
-        [SDLK_ESCAPE] = Key.Escape,
-        [SDLK_RETURN] = Key.Enter,
-        [SDLK_KP_ENTER] = Key.Enter,
-        [SDLK_BACKSPACE] = Key.Backspace,
-        [SDLK_DELETE] = Key.Delete,
-        [SDLK_LEFT] = Key.Left,
-        [SDLK_RIGHT] = Key.Right,
-        [SDLK_HOME] = Key.Home,
-        [SDLK_END] = Key.End,
+        [SDL_Keycode.SDLK_ESCAPE] = Key.Escape,
+        [SDL_Keycode.SDLK_RETURN] = Key.Enter,
+        [SDL_Keycode.SDLK_KP_ENTER] = Key.Enter,
+        [SDL_Keycode.SDLK_BACKSPACE] = Key.Backspace,
+        [SDL_Keycode.SDLK_DELETE] = Key.Delete,
+        [SDL_Keycode.SDLK_LEFT] = Key.Left,
+        [SDL_Keycode.SDLK_RIGHT] = Key.Right,
+        [SDL_Keycode.SDLK_HOME] = Key.Home,
+        [SDL_Keycode.SDLK_END] = Key.End,
     };
 
     /// <summary>What an event of the window means to the game, if anything.</summary>
@@ -32,5 +31,5 @@ internal static class InputTranslator
         _ => null,
     };
 
-    private static bool IsPaste(in SDL_KeyboardEvent e) => e.key == SDLK_V && (e.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0;
+    private static bool IsPaste(in SDL_KeyboardEvent e) => e.key == SDL_Keycode.SDLK_V && (e.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0;
 }

@@ -4,7 +4,7 @@ try
 {
     // Reading the settings takes about as long as opening the window, so the two overlap.
     var reading = Task.Run(AppSettings.FromEnvironment);
-    Task.Run(() => Sprite.Find("title/Splash")?.Load());
+    Task.Run(() => Sprite.Find("title/Splash")?.Load()).Forget();
     using var window = new GameWindow();
     var settings = reading.GetAwaiter().GetResult();
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);

@@ -1,4 +1,5 @@
 using Tmds.DBus.Protocol;
+using Notification = Quillfen.Engine.Hosting.Notification;
 
 namespace Quillfen.Desktop;
 

@@ -13,6 +13,7 @@ public static class Game
 
         SceneManager.Register(Scenes.Splash, () => new SplashScreen());
         SceneManager.Register(Scenes.Title, () => new TitleScene());
+        SceneManager.Register(Scenes.Main, () => new MainScene());
 
         Stage.Overlay.Add(new SceneWatcher());
         SceneManager.Show(firstScene);

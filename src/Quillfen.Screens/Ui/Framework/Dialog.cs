@@ -12,7 +12,7 @@ public abstract class Dialog : AddressableParts
 
     private static readonly Vector2 Flattened = new(2, 0);
 
-    private Job? appearing;
+    private LoopJob? appearing;
     private bool isFilled;
 
     protected Dialog()

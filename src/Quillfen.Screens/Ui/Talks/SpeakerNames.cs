@@ -6,7 +6,7 @@ public sealed class SpeakerNames(NameMaster? nameMaster)
     private static readonly string[] Placeholders = ["Hero", .. Enumerable.Range(2, 8).Select(number => $"Hero{number}"), "Enemy"];
 
     public string GetName(string? nameId) =>
-        DataCenter.data.Characters().FirstOrDefault(character => character.MasterName() == nameId)?.GetName()
+        DataCenter.data.Characters.FirstOrDefault(character => character.MasterName == nameId)?.GetName()
         ?? nameMaster?.characterNames.LastOrDefault(entry => entry.id == nameId)?.GetName()
         ?? "????";
 

@@ -11,7 +11,7 @@ public sealed class PartialFade : AddressableParts
     private readonly Mirror focus;
     private Action? callback;
     private Action? lost;
-    private Job? fading;
+    private LoopJob? fading;
 
     public PartialFade() => this.Fill().With(
         overlay = new Solid(Color.Black) { Alpha = 0 }.Fill().Blocking(),
