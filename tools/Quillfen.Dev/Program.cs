@@ -1,9 +1,14 @@
 using Quillfen.Dev;
 
 var verbs = Discovery.All<IVerb>();
-if (verbs.FirstOrDefault(verb => verb.Name == args.FirstOrDefault()) is { } chosen)
+try
+{
+    var chosen = verbs.FirstOrDefault(verb => verb.Name == args.FirstOrDefault()) ?? throw new UsageException();
     return chosen.Run(new Arguments(args[1..])) ? 0 : 1;
-
-foreach (var verb in verbs)
-    Console.Error.WriteLine($"./dev {verb.Name} {verb.Usage}");
-return 2;
+}
+catch (UsageException)
+{
+    foreach (var verb in verbs)
+        Console.Error.WriteLine($"./dev {verb.Name} {verb.Usage}");
+    return 2;
+}

@@ -10,6 +10,13 @@ public abstract class ListView : Scroller
     /// <summary>The cells in sight, in no order.</summary>
     public IEnumerable<Node> Cells => shown.Select(entry => entry.Cell);
 
+    /// <summary>The height that the list asks for when its size is left to its content.</summary>
+    public float WindowHeight
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
     public int RowCount => rowTops.Count - 1;
 
     protected override float ContentHeight => rowTops[^1];
@@ -49,6 +56,8 @@ public abstract class ListView : Scroller
         spare.RemoveAt(index);
         return cell;
     }
+
+    protected override Vector2 MeasureContent(float width) => new(0, WindowHeight);
 
     protected override void Show()
     {

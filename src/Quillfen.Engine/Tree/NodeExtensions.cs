@@ -56,6 +56,9 @@ public static class NodeExtensions
         /// <summary>Stretches the node along its parent's bottom edge, <paramref name="inset"/> above it. A height of 0 takes the content's.</summary>
         public T DockBottom(float height = 0, float inset = 0, float margin = 0) => Dock(node, 0, height, inset, margin);
 
+        /// <summary>Stretches the node from side to side of its parent, keeping its height.</summary>
+        public T StretchedAcross(float margin = 0) => Dock(node, 0.5f, node.Size.Y, 0, margin);
+
         /// <summary>In a row or column, takes a share of the room that is left over.</summary>
         public T Grow(float share = 1)
         {

@@ -1,0 +1,32 @@
+namespace Quillfen.Desktop;
+
+/// <summary>Keeps two copies of the game from writing the same save. The system lets go of the lock however the process ends.</summary>
+internal static class DataDirectoryLock
+{
+    public static IDisposable Take(string directory)
+    {
+        var path = Path.Combine(directory, "running.lock");
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            throw new CannotStartException(IsHeld(path) ? $"it is already running on {directory}." : $"{directory} cannot be written. {exception.Message}");
+        }
+    }
+
+    private static bool IsHeld(string path)
+    {
+        try
+        {
+            File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read).Dispose();
+            return false;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            return exception.GetType() == typeof(IOException) && File.Exists(path);
+        }
+    }
+}

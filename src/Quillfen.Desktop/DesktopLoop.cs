@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using static SDL.SDL_EventType;
+
+namespace Quillfen.Desktop;
+
+/// <summary>Runs frames at the target rate until the window is closed. While the game is paused it only waits for events.</summary>
+internal sealed unsafe class DesktopLoop : IDisposable
+{
+    private readonly GameWindow window;
+    private readonly Speakers speakers;
+    private readonly PosixSignalRegistration[] signals;
+    private bool isPaused;
+    private bool isQuitting;
+    private bool wasTyping;
+
+    public DesktopLoop(GameWindow window, Speakers speakers)
+    {
+        (this.window, this.speakers) = (window, speakers);
+        signals = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(signal => PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            Request(SDL_EVENT_QUIT);
+        }))];
+    }
+
+    /// <summary>Asks the loop to pause or to quit between two frames. Safe to call from any thread.</summary>
+    public static void Request(SDL_EventType type)
+    {
+        var request = new SDL_Event { type = (uint)type };
+        SDL_PushEvent(&request);
+    }
+
+    public void Run()
+    {
+        window.Draw();
+        speakers.Open();
+        MainLoop.After(1, () => window.SetIcon(Sprite.Get("title/Icon")!));
+
+        for (var lastFrame = Stopwatch.GetTimestamp(); !isQuitting;)
+        {
+            HandleEvents();
+            if (isPaused || isQuitting)
+                continue;
+
+            var frameStart = Stopwatch.GetTimestamp();
+            RunFrame((float)Stopwatch.GetElapsedTime(lastFrame, frameStart).TotalSeconds);
+            lastFrame = frameStart;
+
+            var rest = TimeSpan.FromSeconds(1.0 / MainLoop.TargetFrameRate) - Stopwatch.GetElapsedTime(frameStart);
+            if (rest > TimeSpan.Zero)
+                SDL_DelayNS((ulong)rest.TotalNanoseconds);
+        }
+
+        // Pausing saves.
+        SetPaused(true);
+    }
+
+    public void Dispose()
+    {
+        foreach (var signal in signals)
+            signal.Dispose();
+    }
+
+    private void RunFrame(float seconds)
+    {
+        MainLoop.RunFrame(seconds);
+        if (Input.Focus is not null || wasTyping)
+            window.TypeInto(Input.Focus);
+        wasTyping = Input.Focus is not null;
+        try
+        {
+            window.Draw();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    private void HandleEvents()
+    {
+        SDL_Event next;
+        if (isPaused && SDL_WaitEvent(&next))
+            Handle(next);
+        while (SDL_PollEvent(&next))
+            Handle(next);
+    }
+
+    private void Handle(in SDL_Event next)
+    {
+        switch ((SDL_EventType)next.type)
+        {
+            case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                isQuitting = true;
+                break;
+            case SDL_EVENT_WINDOW_FOCUS_LOST or SDL_EVENT_WINDOW_MINIMIZED:
+                SetPaused(true);
+                break;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED:
+            case SDL_EVENT_MOUSE_BUTTON_DOWN when isPaused:
+                SetPaused(false);
+                break;
+            case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                window.Invalidate();
+                if (isPaused)
+                    window.Draw();
+                break;
+            default:
+                if (!isPaused && InputTranslator.Translate(next, window) is { } input)
+                    Input.Send(input);
+                break;
+        }
+    }
+
+    private void SetPaused(bool pause)
+    {
+        if (isPaused == pause)
+            return;
+        isPaused = pause;
+        speakers.SetPaused(pause);
+        Input.Discard();
+        try
+        {
+            Host.PauseChanged.OnNext(pause);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+}

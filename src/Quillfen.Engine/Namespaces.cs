@@ -1,1 +1,0 @@
-namespace Quillfen.Engine.Audio; internal class N;

@@ -1,0 +1,111 @@
+namespace Quillfen.Screens.App;
+
+/// <summary>The app shell, which outlives every scene: it starts the load, and is the clock of the periodic step and the save pass.</summary>
+public sealed class SceneWatcher : Node
+{
+    private const float UnloadInterval = 300;
+
+    public static readonly Subject<bool> AdHideObserver = new();
+
+    private readonly Label debugText;
+    private float modelTimingInterval;
+    private float saveTimingInterval;
+    private float unloadUnusedAssetsTimingInterval;
+    private bool isRunLoadProc;
+
+    static SceneWatcher() => Host.OnReset(() => (Instance, BeforeAdShowTime) = (null, 0));
+
+    public SceneWatcher()
+    {
+        this.Fill().With(new TapEffect(), debugText = Line(size: 20).Coloured(ColorExtension.Red).Pin(Anchor.BottomLeft, 8, 4));
+        if (Instance is null)
+            Instance = this;
+        else
+            Destroy();
+    }
+
+    /// <summary>How long the banner has waited on this screen. A screen that shows it sets this to 0 when it starts.</summary>
+    public static float BeforeAdShowTime { get; set; }
+
+    private static SceneWatcher? Instance { get; set; }
+
+    public static SceneWatcher? GetInstance() => Instance;
+
+    public void GoAdventure()
+    {
+        if (!DataCenter.loaded)
+            return;
+        MainLoop.TargetFrameRate = GameSettings.NormalFPSTimer;
+        SceneManager.Load(Scenes.Adventure, 0.3f);
+    }
+
+    protected override void Start()
+    {
+        Util.DebugLog("初期化処理実行");
+        LocalNotificationHandle.Clear();
+        LocalNotificationHandle.Load();
+        Host.PauseChanged.Subscribe(this, OnPauseChanged);
+        debugText.Text = (Settings.ShouldSave ? "" : "[保存不可]") + (Settings.ProductionMode ? "" : "デバッグモード");
+        debugText.Active = debugText.Text.Length > 0;
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackKeyDown)
+            Host.Device.MoveToBackground();
+
+        if (!DataCenter.startLoading)
+        {
+            DataCenter.Load();
+        }
+        else if (DataCenter.loaded)
+        {
+            if (!isRunLoadProc)
+                SetUp();
+            StepModels();
+            SaveOrUnload();
+        }
+    }
+
+    private static void OnPauseChanged(bool isPaused)
+    {
+        if (isPaused)
+            DataCenter.ResignActive();
+        else
+            DataCenter.BecomeActive();
+    }
+
+    private void SetUp()
+    {
+        isRunLoadProc = true;
+        DebugCode.Run();
+        Host.Random.Seed(Host.Clock.Now.Millisecond);
+    }
+
+    private void StepModels()
+    {
+        if (DataCenter.GetNetworkTime() is not { } networkTime || (modelTimingInterval += MainLoop.DeltaTime) <= GameSettings.ModelProcInterval)
+            return;
+        modelTimingInterval = 0;
+        foreach (var model in DataCenter.data.GetLoopRunModels())
+            model.LoopProcessing(networkTime);
+        VisitRewards.GrantForBannerTap();
+        VisitRewards.GrantForReview();
+    }
+
+    private void SaveOrUnload()
+    {
+        saveTimingInterval += MainLoop.DeltaTime;
+        unloadUnusedAssetsTimingInterval += MainLoop.DeltaTime;
+        if (saveTimingInterval > GameSettings.SaveProcInterval)
+        {
+            saveTimingInterval = 0;
+            DataCenter.data.SaveProc();
+        }
+        else if (unloadUnusedAssetsTimingInterval > UnloadInterval)
+        {
+            unloadUnusedAssetsTimingInterval = 0;
+            RasterCache.ReleaseUnused();
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Quillfen.Screens.App;
+
+/// <summary>The prayer for having left the game to look at an advert or to write a review.</summary>
+internal static class VisitRewards
+{
+    public static void GrantForBannerTap()
+    {
+        if (PlayerPrefsEx.GetDateTime(PlayerPrefsKeys.AdTapTime) is not { } tapTime || SecondsSince(tapTime) < Settings.AdSeenTime)
+            return;
+
+        var intervals = Math.Floor(SecondsSince(DataCenter.data.lastAdTapTime) / Settings.AdReVisibleInterval);
+        if (intervals >= 1)
+        {
+            DataCenter.data.lastAdTapTime = Host.Clock.Now;
+            Grant(PrayerKind.AD, (int)Math.Clamp(intervals, Settings.AdTapMinPrayer, Settings.AdTapMaxPrayer));
+        }
+        PlayerPrefsEx.Delete(PlayerPrefsKeys.AdTapTime);
+    }
+
+    public static void GrantForReview()
+    {
+        if (PlayerPrefsEx.GetInt(PlayerPrefsKeys.ReviewWriteFlg) > 0 || PlayerPrefsEx.GetDateTime(PlayerPrefsKeys.ReviewWriteDate) is not { } openTime)
+            return;
+
+        if (SecondsSince(openTime) > Settings.ReviewWriteTime)
+        {
+            Grant(PrayerKind.Review, Settings.ReviewPrayer);
+            PlayerPrefsEx.SetInt(PlayerPrefsKeys.ReviewWriteFlg, 1);
+        }
+        PlayerPrefsEx.Delete(PlayerPrefsKeys.ReviewWriteDate);
+    }
+
+    private static void Grant(PrayerKind kind, int prayer)
+    {
+        Prompts.Current.PrayerNotice(kind, prayer);
+        DataCenter.data.AddPrayer(prayer);
+        DataCenter.data.Save();
+    }
+
+    private static double SecondsSince(DateTime time) => (Host.Clock.UtcNow - time.AsUniversal()).TotalSeconds;
+}

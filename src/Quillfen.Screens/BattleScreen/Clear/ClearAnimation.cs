@@ -1,0 +1,8 @@
+namespace Quillfen.Screens.BattleScreen;
+
+public sealed class ClearAnimation : Node
+{
+    public void Render(BattleData battleData)
+    {
+    }
+}

@@ -1,0 +1,64 @@
+namespace Quillfen.Screens.Ui;
+
+/// <summary>OK or cancel, optionally with a price in prayer that is paid on OK.</summary>
+public sealed class ConfirmDialog : Dialog
+{
+    private readonly Label messageText;
+    private readonly Button confirmButton;
+    private readonly Node usePrayerImage;
+    private readonly Label usePrayerText;
+    private Action? callback;
+    private Action? cancelCallback;
+    private bool isOk;
+    private int usePrayer;
+
+    public ConfirmDialog()
+    {
+        Frame(600, title: null, withCross: false, body: Column(22,
+            new Node().With(messageText = Paragraph().Fill(10)),
+            Row(20,
+                closeButton = PlainButton(CommonTexts.Cancel).Grow(),
+                confirmButton = PlateButton(Plates.GoldButton,
+                    Line(CommonTexts.Ok, 28),
+                    usePrayerImage = Amount("Prayer", usePrayerText = Line()).Hidden()).Grow())));
+        confirmButton.OnClickWithNgDouble(this, Confirm);
+        isCloseTapOutFrame = false;
+    }
+
+    /// <param name="message">The question.</param>
+    /// <param name="callback">Runs at once on OK, once the price is paid.</param>
+    /// <param name="usePrayer">The price; 0 for none.</param>
+    /// <param name="closeButtonName">A caption in place of "Cancel".</param>
+    /// <param name="cancelCallback">Runs after the dialog has closed without OK.</param>
+    public static void Show(string message, Action? callback, int usePrayer = 0, string? closeButtonName = null, Action? cancelCallback = null) =>
+        ShowFromResources<ConfirmDialog>("ConfirmDialog", openDuplicate: true, dialog =>
+        {
+            (dialog.messageText.Text, dialog.callback, dialog.cancelCallback) = (message, callback, cancelCallback);
+            dialog.RenderPrice(usePrayer);
+            if (closeButtonName is not null)
+                dialog.closeButton!.Caption!.Text = closeButtonName;
+        });
+
+    protected override void AfterClose()
+    {
+        if (!isOk)
+            cancelCallback?.Invoke();
+    }
+
+    private void RenderPrice(int price)
+    {
+        usePrayer = price;
+        if (price <= 0)
+            return;
+        (usePrayerImage.Active, usePrayerText.Text, confirmButton.Picture) = (true, $"{price}", Plates.PrayerButton);
+    }
+
+    private void Confirm()
+    {
+        if (usePrayer != 0 && !DataCenter.data.UsePrayer(usePrayer))
+            return;
+        callback?.Invoke();
+        isOk = true;
+        Close();
+    }
+}

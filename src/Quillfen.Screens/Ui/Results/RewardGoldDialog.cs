@@ -1,0 +1,8 @@
+namespace Quillfen.Screens.Ui;
+
+public sealed class RewardGoldDialog : Dialog
+{
+    public static void Show(int gold, Action? afterCloseCallBack = null)
+    {
+    }
+}

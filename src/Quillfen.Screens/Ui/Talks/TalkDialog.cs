@@ -1,0 +1,146 @@
+namespace Quillfen.Screens.Ui;
+
+/// <summary>Plays a talk script between two portraits. Talks that are asked for together play one after another.</summary>
+public sealed class TalkDialog : Dialog
+{
+    private const string Key = "TalkDialog";
+    private const double ReadingTime = 0.5;
+
+    private static readonly TextList localize = new("TalkDialog");
+
+    private readonly TalkPortrait leftCharacter;
+    private readonly TalkPortrait rightCharacter;
+    private readonly Node namePanel;
+    private readonly Label nameText;
+    private readonly Label messageBox;
+    private readonly Node nextMark;
+    private readonly Button tapButton;
+    private readonly Button skipButton;
+    private TalksMaster? talks;
+    private NameMaster? nameMaster;
+    private TalksMaster.Flow? currentFlow;
+    private int talkIndex;
+    private double lastShowFlowTime;
+    private Action? callback;
+
+    public TalkDialog()
+    {
+        this.With(leftCharacter = new TalkPortrait(side: -1), rightCharacter = new TalkPortrait(side: 1));
+        Frame(new Image(Plates.Parchment with { Radius = 24, InkWidth = 4, RimWidth = 4, IsOrnate = true }).DockBottom(280, inset: 130, margin: 16).With(
+            messageBox = Inked(size: 29).Wrapped().Aligned(Anchor.TopLeft).Fill(40, 50, 40, 36),
+            namePanel = new Image(Plates.Button).Sized(260, 58).Hidden().With(nameText = Heading(size: 28).Fill(22, 0)),
+            nextMark = Icon("Down", 34).Pin(Anchor.BottomRight, -34, 16).Hidden()));
+        this.With(
+            tapButton = new Button().Fill(),
+            skipButton = PlainButton(localize.Get("Skip")).Sized(190, TapSize).Pin(Anchor.BottomRight, -20, 44));
+
+        tapButton.OnClickWithNgDouble(this, 500, TapNext);
+        skipButton.OnClickWithNgDouble(this, () => ConfirmDialog.Show(localize.Get("SkipConfirm"), Close));
+        isCloseTapOutFrame = false;
+    }
+
+    /// <summary>Whether a talk is on screen or about to be.</summary>
+    public static bool IsShow() => Exists(Key);
+
+    public static void Show(string talkId, Action? callback) =>
+        Open(callback, () => ResourceMaster.Create<TalksMaster>($"Assets/Model/Helps/{talkId}.asset"));
+
+    /// <summary>The dialog takes over the script, and releases it.</summary>
+    public static void Show(TalksMaster talkId, Action? callback) => Open(callback, () => Task.FromResult<TalksMaster?>(talkId));
+
+    /// <summary>Whether a line is waiting for a tap.</summary>
+    public bool CanTap() => currentFlow?.kind == TalksMaster.Kind.Talk && MainLoop.Time - lastShowFlowTime > ReadingTime && !IsClosing;
+
+    protected override void Update()
+    {
+        nextMark.Active = CanTap();
+        nextMark.Offset = new Vector2(0, 4 * MathF.Sin((float)(MainLoop.Time % Math.Tau) * 5));
+    }
+
+    protected override void AfterClose() => callback?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        talks?.DestroyAddressableAssets();
+        nameMaster?.DestroyAddressableAssets();
+    }
+
+    private static void Open(Action? callback, Func<Task<TalksMaster?>> load) => ShowInTurn<TalkDialog>(Key, dialog =>
+    {
+        dialog.callback = callback;
+        dialog.Render(load()).Forget();
+    }, mute: true);
+
+    private async Task Render(Task<TalksMaster?> loading)
+    {
+        talks = await loading;
+        nameMaster = await ResourceMaster.Create<NameMaster>("Assets/Model/Helps/NameMaster.asset");
+        if (IsAlive)
+            Dispatch();
+        else
+            OnDestroy();
+    }
+
+    private void TapNext()
+    {
+        if (!CanTap())
+            return;
+        PlayerStatus.PlaySEToTap();
+        Dispatch();
+    }
+
+    private void Dispatch()
+    {
+        // A script that failed to load counts as empty, so that whoever waits for the talk goes on.
+        if (IsClosing || talks is null || talkIndex >= talks.flows.Count)
+        {
+            Close();
+            leftCharacter.Active = rightCharacter.Active = skipButton.Active = false;
+            return;
+        }
+
+        var flow = currentFlow = talks.flows[talkIndex++];
+        (messageBox.Text, namePanel.Active, lastShowFlowTime) = ("", false, MainLoop.Time);
+        switch (flow.kind)
+        {
+            case TalksMaster.Kind.Talk:
+                Say(flow);
+                break;
+            case TalksMaster.Kind.ShowLeftCharacer or TalksMaster.Kind.ShowRightCharacter:
+                DispatchAfter(Side(TalksMaster.Kind.ShowLeftCharacer).ShowCharacter(flow.nameId));
+                break;
+            case TalksMaster.Kind.ChangeLeftCharacter or TalksMaster.Kind.ChangeRightCharacter:
+                Side(TalksMaster.Kind.ChangeLeftCharacter).ChangePicture(flow.nameId);
+                Dispatch();
+                break;
+            case TalksMaster.Kind.RemoveLeftCharacter or TalksMaster.Kind.RemoveRightCharacter:
+                DispatchAfter(Side(TalksMaster.Kind.RemoveLeftCharacter).HideCharacter());
+                break;
+        }
+
+        TalkPortrait Side(TalksMaster.Kind left) => flow.kind == left ? leftCharacter : rightCharacter;
+    }
+
+    private void DispatchAfter(Routine routine) => StartRoutine(UI.Sequence(routine, UI.Do(Dispatch)));
+
+    private void Say(TalksMaster.Flow flow)
+    {
+        var names = new SpeakerNames(nameMaster);
+        var speaker = flow.showCharacterPosition switch
+        {
+            TalksMaster.ShowCharacter.Left => leftCharacter,
+            TalksMaster.ShowCharacter.Right => rightCharacter,
+            _ => null,
+        };
+        if (speaker is not null)
+        {
+            nameText.Text = names.GetName(speaker.NameId);
+            namePanel.Pin(speaker == leftCharacter ? Anchor.TopLeft : Anchor.TopRight, speaker == leftCharacter ? 34 : -34, 28);
+            StartRoutine(UI.AlphaAnimation(namePanel, 0, 1, 0.2f));
+        }
+        messageBox.Text = names.FillIn(flow.GetTalk());
+        StartRoutine(UI.AlphaAnimation(messageBox, 0, 1, 0.2f));
+        StartRoutine(leftCharacter.Highlight(speaker == leftCharacter));
+        StartRoutine(rightCharacter.Highlight(speaker == rightCharacter));
+    }
+}

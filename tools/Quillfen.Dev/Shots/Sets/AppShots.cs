@@ -1,0 +1,24 @@
+namespace Quillfen.Dev.Shots;
+
+public sealed class AppShots : IShotSet
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("app-splash", options => HeadlessGame.AtSplash(options).Settle()),
+        new("app-title", HeadlessGame.AtTitle),
+        new("app-language", options => HeadlessGame.AtTitle(options).Tap("langButton").Settle()),
+        Shot.InTown("app-alert", _ => new QuestionButton("Help").Tap()),
+        Shot.InTown("app-confirm", _ => ConfirmDialog.Show(LocalizeMaster.System.Get("GoldNotEnough"), null, usePrayer: 15)),
+        Shot.InTown("app-input", game =>
+        {
+            InputDialog.Show(LocalizeMaster.Common.Get("NameChange"), DataCenter.data.Characters[0].GetName(), _ => { });
+            game.Type("Señora 羽").Send(new InputEvent.Composing("ふで"));
+        }),
+        Shot.InTown("app-talk", game =>
+        {
+            TalkDialog.Show("1/Opening", null);
+            for (var line = 0; line < 3; line++)
+                game.Tap(Sight.Named("tapButton", game.WaitFor<TalkDialog>(talk => talk.CanTap())).First()).Settle();
+        }),
+    ];
+}

@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace Quillfen.Dev.Shots;
+
+public sealed class ShotsVerb : IVerb
+{
+    public static readonly IReadOnlyDictionary<string, string> Languages = new Dictionary<string, string>
+    {
+        ["ja"] = "Japanese",
+        ["en"] = "English",
+        ["es"] = "Spanish",
+        ["zh"] = "ChineseSimplified",
+    };
+
+    public string Name => "shots";
+
+    public string Usage => "DIR [--only PREFIX] [--language ja|en|es|zh]: writes a PNG of every screen and contact sheets, and reports cut-off or missing things";
+
+    public static IEnumerable<Shot> All => Discovery.All<IShotSet>().SelectMany(set => set.Shots);
+
+    /// <summary>Arranges and draws a shot, and gives what is wrong with it.</summary>
+    public static List<string> Take(Shot shot, string language, Action<SKBitmap>? keep = null)
+    {
+        try
+        {
+            using var game = shot.Arrange(new HeadlessOptions { Language = Languages[language] });
+            using var picture = Renderer.Snapshot();
+            keep?.Invoke(picture);
+            return [.. ScreenAudit.Findings(game).Select(finding => $"{language}/{shot.Name}: {finding}")];
+        }
+        catch (Exception exception)
+        {
+            Host.Stop();
+            return [$"{language}/{shot.Name}: {exception}"];
+        }
+    }
+
+    public bool Run(Arguments arguments)
+    {
+        if (arguments.Words is not [var folder])
+            throw new UsageException();
+
+        var shots = All.Where(shot => shot.Name.StartsWith(arguments.Text("only") ?? "", StringComparison.Ordinal)).ToList();
+        List<string> findings = [];
+        foreach (var language in Languages.Keys.Where(language => language == (arguments.Text("language") ?? language)))
+        {
+            using var sheet = new ContactSheet(Stage.Size / 2, columns: 6);
+            foreach (var shot in shots)
+            {
+                findings.AddRange(Take(shot, language, picture =>
+                {
+                    picture.SavePng(Path.Combine(folder, language, $"{shot.Name}.png"));
+                    sheet.Add(shot.Name, picture);
+                }));
+            }
+            sheet.Save(Path.Combine(folder, $"sheet-{language}.png"));
+        }
+
+        findings.ForEach(Console.WriteLine);
+        Console.WriteLine($"{shots.Count} screens in {folder}, {findings.Count} findings");
+        return findings.Count == 0;
+    }
+}
