@@ -43,6 +43,13 @@ public abstract class Scroller : Node, IDraggable
         Show();
     }
 
+    /// <summary>Scrolls just far enough for a node of the content to be wholly in sight.</summary>
+    public void Reveal(Node node)
+    {
+        var (top, bottom) = (ToLocal(node.ToWorld(node.Box / 2)).Y, ToLocal(node.ToWorld(-node.Box / 2)).Y);
+        JumpTo(ScrollPosition - Math.Max(0, top - Box.Y / 2) + Math.Max(0, -Box.Y / 2 - bottom));
+    }
+
     void IDraggable.OnDrag(Vector2 from, Vector2 to)
     {
         isDragging = true;

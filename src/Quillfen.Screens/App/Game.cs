@@ -14,6 +14,7 @@ public static class Game
         SceneManager.Register(Scenes.Splash, () => new SplashScreen());
         SceneManager.Register(Scenes.Title, () => new TitleScene());
         SceneManager.Register(Scenes.Main, () => new MainScene());
+        SceneManager.Register(Scenes.Equip, () => new EquipScene());
 
         Stage.Overlay.Add(new SceneWatcher());
         SceneManager.Show(firstScene);

@@ -61,7 +61,7 @@ public sealed record ChestReward(BattleCreature Over, bool IsExtra, Card? Card, 
     private static ChestReward Roll(BattleCreature over, bool isExtra)
     {
         var monster = (Monster)over.creature;
-        if (monster.GetRewardCard(force: !DataCenter.data.IsShowHelp(HelpBit.FirstReward)) is not { } card)
+        if (monster.GetRewardCard(force: !DataCenter.data.IsShowHelp(HelpBit.FirstReward) || CraftTutorial.NeedsCard) is not { } card)
         {
             var gold = isExtra ? monster.RewardGold * Util.Rand(LeastExtraGoldPercent, MostExtraGoldPercent + 1) / 100 : monster.RewardGold;
             return new ChestReward(over, isExtra, null, Math.Max(Util.CreateRandonValue(gold), 1));

@@ -7,7 +7,7 @@ public partial class Armor
         if (kind == Kind.Effect)
         {
             var strength = EffectKind == EffectOnCreature.Kind.Haste ? ParamRows.Yes : $"{BaseValue}";
-            rows.Add(ParamRows.Title($"{EffectKind}Effect"), strength, isGold: addBaseValue > 0, $"{EffectKind}Effect");
+            rows.Add(ParamRows.Strength(EffectKind), strength, isGold: addBaseValue > 0, $"{EffectKind}Effect");
         }
         if (kind == Kind.HealHP)
             rows.Add(ParamRows.Title("HealPoint"), $"{BaseValue}", isGold: addBaseValue > 0);
@@ -21,10 +21,7 @@ public partial class Armor
             rows.AddRed(ParamRows.Title("CritDefense"), $"{AddCritDefensePoint}%", "CritDefense");
 
         if (DamageReflectionAttribute != AdditionalEffect.AttributeType.None)
-        {
-            var title = LocalizeMaster.Equip.Get("DamageReflectionAttribute", ParamRows.Title($"{DamageReflectionAttribute}"));
-            rows.Add(title, $"{DamageReflectionAttributeValue}", isGold: true);
-        }
+            rows.Add(ParamRows.Reflection(DamageReflectionAttribute), $"{DamageReflectionAttributeValue}", isGold: true);
         rows.Number("DamageReflection", DamageReflectionValue, addDamageReflectionValue, "DamageReflection");
         rows.Number("AddDamage", AddDamage, addDamage, "Damage");
         rows.Signed("MagicGuard", MagicGuard, addMagicGuard, "MagicGuard");

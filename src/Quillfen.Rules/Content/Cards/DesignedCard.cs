@@ -48,7 +48,7 @@ public abstract class DesignedCard<TMaster> : Card where TMaster : CardMaster
         var rows = new ParamRows();
         rows.Number("UseMP", UseMP(), help: "UseMP");
         if (Target is not (TargetType.None or TargetType.Default))
-            rows.Add(ParamRows.Title("AimTarget"), ParamRows.Title($"AttackTarget{Target}"), isGold: false, "Target");
+            rows.Add(ParamRows.Title("AimTarget"), ParamRows.Title($"AttackTarget{Target}").Text, isGold: false, "Target");
         if (IsAllTarget)
             rows.Add(ParamRows.Title("AttackTargetAll"), ParamRows.Yes, isGold: !master.allTarget, "TargetAll");
         else if (WithBackTarget)

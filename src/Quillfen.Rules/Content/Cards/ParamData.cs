@@ -14,6 +14,9 @@ public sealed class ParamData(string title, string value, ParamData.TextColor te
     public string value = value;
     public int growPoint;
 
+    /// <summary>The name of a small picture, which stands for the title where that has no room.</summary>
+    public string? mark;
+
     /// <summary>A key of the Help table.</summary>
     public string? helpKey = helpKey;
 
@@ -29,6 +32,9 @@ public sealed class ParamData(string title, string value, ParamData.TextColor te
         this.helpButtonCallBack = helpButtonCallBack;
 
     public TextColor textColor { get; } = textColor;
+
+    /// <summary>Whether the row only says that the card has what its title names.</summary>
+    public bool IsTrait => value == ParamRows.Yes;
 
     public static Color GetColor(TextColor textColor) => textColor switch
     {

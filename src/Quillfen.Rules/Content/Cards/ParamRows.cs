@@ -5,17 +5,49 @@ internal sealed class ParamRows
 {
     public const string Yes = "○";
 
+    private static readonly Dictionary<string, string> Marks = new()
+    {
+        ["UseMP"] = "icons/Mana",
+        ["AimTarget"] = "icons/Target",
+        ["AttackTargetAll"] = "kinds/WeaponHalberd",
+        ["AttackTargetWithBackTarget"] = "kinds/WeaponSpear",
+        ["Damage"] = "icons/Sword",
+        ["AddDamage"] = "status/Enchant",
+        ["CritRate"] = "icons/Star",
+        ["StealHPRate"] = "icons/Heart",
+        ["StealMPRate"] = "kinds/ArmorHealMP",
+        ["MagicWeapon"] = "kinds/WeaponMagicDamage",
+        ["HealPoint"] = "icons/Heart",
+        ["Defense"] = "icons/Shield",
+        ["Agility"] = "kinds/ArmorBoots",
+        ["CritDefense"] = "status/Protect",
+        ["DamageReflection"] = "icons/Swap",
+        ["MagicGuard"] = "status/MagicProtect",
+        ["MagicPower"] = "status/MagicUp",
+        ["MentalPower"] = "icons/Book",
+        ["AutoHealHP"] = "kinds/ArmorHealHP",
+        ["AutoHealMP"] = "kinds/ArmorHealMP",
+    };
+
     public List<ParamData> Rows { get; } = [];
 
-    public static string Title(string key) => LocalizeMaster.Equip.Get(key);
+    public static Caption Title(string key) => new(LocalizeMaster.Equip.Get(key), Marks.GetValueOrDefault(key));
 
-    public static string Title(AdditionalEffect.AttributeType element, string key) => Joined(Title($"{element}"), key);
+    /// <summary>The title of the row that tells how strong a status is.</summary>
+    public static Caption Strength(EffectOnCreature.Kind status) => Title($"{status}Effect") with { Mark = MarkOf(status) };
 
-    public static string Title(EffectOnCreature.Kind status, string key) => Joined(LocalizeMaster.Effect.Get($"{status}"), key);
+    public static Caption Reflection(AdditionalEffect.AttributeType element) =>
+        new(LocalizeMaster.Equip.Get("DamageReflectionAttribute", Title($"{element}").Text), MarkOf(element));
 
-    public void Add(string title, string value, bool isGold, string? help = null) => Rows.Add(new ParamData(title, value, isGold, help));
+    public static Caption Title(AdditionalEffect.AttributeType element, string key) => new(Joined(Title($"{element}").Text, key), MarkOf(element));
 
-    public void AddRed(string title, string value, string? help = null) => Rows.Add(new ParamData(title, value, ParamData.TextColor.Red, help));
+    public static Caption Title(EffectOnCreature.Kind status, string key) => new(Joined(LocalizeMaster.Effect.Get($"{status}"), key), MarkOf(status));
+
+    public void Add(Caption title, string value, bool isGold, string? help = null) =>
+        Rows.Add(new ParamData(title.Text, value, isGold, help) { mark = title.Mark });
+
+    public void AddRed(Caption title, string value, string? help = null) =>
+        Rows.Add(new ParamData(title.Text, value, ParamData.TextColor.Red, help) { mark = title.Mark });
 
     public void Range(string key, int min, int max, int gained) => Add(Title(key), $"{min} - {max}", gained > 0, key);
 
@@ -34,11 +66,17 @@ internal sealed class ParamRows
     }
 
     // Some languages need a space or a mark between the two halves of a title.
-    private static string Joined(string name, string key) => LocalizeMaster.Equip.Get("TitleJoin", name, Title(key));
+    private static string Joined(string name, string key) => LocalizeMaster.Equip.Get("TitleJoin", name, Title(key).Text);
+
+    private static string MarkOf(AdditionalEffect.AttributeType element) => $"kinds/Element{element}";
+
+    private static string MarkOf(EffectOnCreature.Kind status) => $"status/{status}";
 
     private void Positive(string key, int value, string text, int gained, string? help)
     {
         if (value > 0)
             Add(Title(key), text, gained > 0, help);
     }
+
+    public readonly record struct Caption(string Text, string? Mark);
 }

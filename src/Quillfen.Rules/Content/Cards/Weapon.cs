@@ -135,7 +135,8 @@ public sealed partial class Weapon : DesignedCard<WeaponMaster>
         if (HasStatus && effectAttackRate > 0)
         {
             rows.Add(ParamRows.Title(EffectAttack, "Rate"), $"{effectAttackRate}%", isGold: true, $"{EffectAttack}");
-            rows.Number($"{EffectAttack}Effect", BaseValue, addBaseValue, $"{EffectAttack}Effect");
+            if (BaseValue > 0)
+                rows.Add(ParamRows.Strength(EffectAttack), $"{BaseValue}", isGold: addBaseValue > 0, $"{EffectAttack}Effect");
         }
         if (IsMagic)
             rows.Add(ParamRows.Title("MagicWeapon"), ParamRows.Yes, isGold: true, "MagicWeapon");

@@ -14,13 +14,14 @@ public static class Workshop
     /// <summary>The chance in percent that the card's next craft is better than normal.</summary>
     public static int RareChance(Card card) => Math.Clamp(Level + EvenChance - card.Level, LeastChance, MostChance) + card.equipLevel;
 
-    /// <summary>Crafts a card that has been paid for, and tells how it came out. The tutorial's craft is always at least rare.</summary>
+    /// <summary>Crafts a card that has been paid for, and tells how it came out. The first craft is at least rare, and ends the tutorial.</summary>
     public static Card.Rare Craft(Card card)
     {
         var chance = RareChance(card);
-        var plain = DataCenter.data.IsShowHelp(HelpBit.AfterCraft) ? Card.Rare.Normal : Card.Rare.Rare;
+        var plain = CraftTutorial.IsDone ? Card.Rare.Normal : Card.Rare.Rare;
         var result = !Util.RandSuccess(chance) ? plain : Util.RandSuccess(chance / 2) ? Card.Rare.SuperRare : Card.Rare.Rare;
         card.CraftWithRare(result);
+        DataCenter.data.AddHelp(HelpBit.AfterCraft);
         return result;
     }
 }

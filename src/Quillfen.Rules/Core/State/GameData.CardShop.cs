@@ -32,6 +32,15 @@ public sealed partial class GameData
         Save();
     }
 
+    /// <summary>Pays for an offer and takes it out of the stock. False when it is no longer there, or the gold is short.</summary>
+    public bool Buy(Card offer)
+    {
+        if (shopCards?.Contains(offer) != true || !UseGold(offer.BuyPrice()))
+            return false;
+        AddCard(offer);
+        return shopCards.Remove(offer);
+    }
+
     private static async Task<Card?> DrawStockCard(List<string> weaponKeys, List<string> armorKeys)
     {
         try

@@ -1,0 +1,68 @@
+namespace Quillfen.Screens.Ui;
+
+/// <summary>A row of cards. They narrow to stand side by side, and overlap, the first in front, only when they can get no narrower.</summary>
+public sealed class BattleCardList : Node
+{
+    private const float NarrowestCard = 132;
+    private const float Gap = 3;
+
+    private readonly List<CardParts> renderCardParts = [];
+
+    public BattleCardList() => this.Sized(704, CardParts.Height);
+
+    /// <summary>The row keeps room for this many cards, even when it holds fewer.</summary>
+    public int LeastPlaces { get; init; } = 1;
+
+    /// <summary>In battle, the combatant whose cards are shown.</summary>
+    public BattleCreature? CurrentCreature { get; private set; }
+
+    public void Render(BattleCreature battleCreature, Action<CardParts?>? callback, bool isBattle)
+    {
+        CurrentCreature = battleCreature;
+        Render(CardParts.Kind.Normal, DataCenter.data.CurrentDeck().GetCards(battleCreature.creature as Character), callback, isBattle);
+        UpdateCardsRender();
+    }
+
+    public void Render(CardParts.Kind kind, List<Card> cards, Action<CardParts?>? callback, bool isBattle)
+    {
+        DestroyChildren();
+        renderCardParts.Clear();
+
+        var room = Stretches(0) || Stretches(1) ? Box : Size;
+        var places = Math.Max(cards.Count, LeastPlaces);
+        var width = Math.Clamp((room.X + Gap) / places - Gap, NarrowestCard, CardParts.Width);
+        var step = places == 1 ? 0 : Math.Min(width + 3 * Gap, (room.X - width) / (places - 1));
+
+        foreach (var (index, card) in cards.Index())
+        {
+            var parts = Insert(0, new CardParts().Sized(width, Math.Min(room.Y, CardParts.Height)).At((index - (places - 1) / 2f) * step, 0));
+            parts.Render(kind, card, callback, isBattle);
+            parts.orgSiblingIndex = isBattle ? -1 : cards.Count - 1 - index;
+            renderCardParts.Add(parts);
+        }
+    }
+
+    public CardParts? GetCardParts(Card? card)
+    {
+        foreach (var parts in renderCardParts)
+        {
+            if (parts.card == card)
+                return parts;
+        }
+        return null;
+    }
+
+    public void HideCards() => StartRoutine(UI.Sequence(
+        UI.Tween(0.3f, progress => Offset = new Vector2(0, -500 * progress)),
+        UI.Do(() => Active = false)));
+
+    protected override void Update() => UpdateCardsRender();
+
+    private void UpdateCardsRender()
+    {
+        if (CurrentCreature is null)
+            return;
+        foreach (var parts in renderCardParts)
+            parts.BattleStatusRender(CurrentCreature);
+    }
+}
