@@ -15,6 +15,7 @@ public static class Game
         SceneManager.Register(Scenes.Title, () => new TitleScene());
         SceneManager.Register(Scenes.Main, () => new MainScene());
         SceneManager.Register(Scenes.Equip, () => new EquipScene());
+        SceneManager.Register(Scenes.Adventure, () => new AdventureScene());
 
         Stage.Overlay.Add(new SceneWatcher());
         SceneManager.Show(firstScene);

@@ -17,11 +17,11 @@ public sealed class ScreenPrompts : IPrompts
 
     public void Talk(TalksMaster talk, Action? closed) => TalkDialog.Show(talk, closed);
 
-    public void OfferGold() => throw new NotImplementedException();
+    public void OfferGold() => BuyGoldDialog.Show();
 
-    public void OfferPrayer() => throw new NotImplementedException();
+    public void OfferPrayer() => BuyPrayerDialog.Show();
 
-    public void PrayerNotice(PrayerKind kind, int prayer) => throw new NotImplementedException();
+    public void PrayerNotice(PrayerKind kind, int prayer) => PrayerDialog.Show(kind, prayer);
 
     public void ReturnToTitle() => SceneManager.Load(Scenes.Title, 0.5f);
 

@@ -3,6 +3,16 @@ namespace Quillfen.Rules.Battle;
 /// <summary>What a run changes in the game state, from setting out to the last chosen stage. The screens add only the showing of it.</summary>
 public static class Adventure
 {
+    /// <summary>The first thing that keeps the current deck in town, or none.</summary>
+    public static AdventureObstacle? Obstacle() => DataCenter.data.CurrentDeck() switch
+    {
+        var deck when deck.GetNotEquipCards().Count > DataCenter.data.CanHadMaxCardsCount() => AdventureObstacle.MaxCard,
+        var deck when deck.FrontCharacter() is null => AdventureObstacle.NotSetFrontCharacter,
+        var deck when deck.GetCards(deck.FrontCharacter()) is [] => AdventureObstacle.NotSetCard,
+        _ when GameSettings.IsSeeFirstHelp && CraftTutorial.IsDue => AdventureObstacle.NotCraft,
+        _ => null,
+    };
+
     /// <summary>Makes the run record and sends the current deck's characters out, rested and one adventure point the poorer.</summary>
     public static AdventureProgress Start(Map map, Area area, int stages)
     {

@@ -8,13 +8,16 @@ public sealed partial class Building
     public static List<Kind> KindAll() =>
         [Kind.Craft, Kind.CardShop, Kind.Mine, Kind.Temple, Kind.Warehouse, Kind.Job, Kind.Bar, Kind.Deck, Kind.Safe, Kind.Transceiver];
 
+    /// <summary>The kinds that the building shop offers by now.</summary>
+    public static List<Kind> OfferedKinds() => KindAll().FindAll(IsOffered);
+
     /// <summary>The rows of the building shop: owned buildings and unbuilt ones. Give the list to <see cref="Relese"/> afterwards.</summary>
     public static async Task<List<Building>> GetBuildings()
     {
         List<Building> buildings = [];
         if (!DataCenter.loaded)
             return buildings;
-        foreach (var kind in KindAll().Where(IsOffered))
+        foreach (var kind in OfferedKinds())
             buildings.Add(DataCenter.data.GetBuilding(kind) ?? await CreateUnbuilt(kind));
         return buildings;
     }

@@ -32,7 +32,7 @@ public sealed partial class Building : Model
     {
         get
         {
-            if (Enum.GetNames<Kind>().Contains(master.name))
+            if (Enum.IsDefined(typeof(Kind), master.name))
                 return Enum.Parse<Kind>(master.name);
             Util.ErrorLog(master.name + "の種別が見つかりません。");
             return Kind.CardShop;

@@ -1,0 +1,9 @@
+namespace Quillfen.Screens.Ui;
+
+/// <summary>A small picture of a monster, as large as the room allows.</summary>
+public sealed class MonsterImage : Image
+{
+    public const float LargestSize = 140;
+
+    public MonsterImage(Sprite? sprite, float room) : base(sprite) => Size = new Vector2(Math.Min(room, LargestSize));
+}

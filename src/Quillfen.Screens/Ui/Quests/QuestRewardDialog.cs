@@ -1,0 +1,54 @@
+namespace Quillfen.Screens.Ui;
+
+/// <summary>Counts one step of a daily quest, shows the progress as stars, and pays when the goal is met.</summary>
+public sealed class QuestRewardDialog : Dialog
+{
+    private const float StarRowWidth = 540;
+    private const float LargestStar = 84;
+    private static readonly TextList localize = new("QuestRewardDialog");
+
+    private readonly Image questImage;
+    private readonly Label messageText;
+    private readonly Stack starPanel;
+
+    public QuestRewardDialog() => Frame(630, Title(localize.Get("Title")), withCross: false, body: Column(18,
+        new Node().Sized(height: 130).With(new Image(new Glow(Palette.Gold.WithAlpha(0.7f))).Sized(280, 190), questImage = Art(120, 120)),
+        messageText = Paragraph(size: 28).Sized(height: 88),
+        Panel(Plates.Well, starPanel = Row(0), padding: 12).Sized(height: 112),
+        closeButton = GoldButton(CommonTexts.Ok).Sized(240, TapSize)));
+
+    public enum Kind
+    {
+        BattleCount = 0,
+        CraftCount = 1,
+    }
+
+    public static void Show(Kind kind)
+    {
+        var quest = QuestOf(kind);
+        if (Settings.CanShowAdBanner && !quest.IsMet)
+            Show<QuestRewardDialog>("Common/QuestRewardDialog", openDuplicate: false, dialog => dialog.Render(kind));
+    }
+
+    private static DailyQuest QuestOf(Kind kind) => kind == Kind.BattleCount ? DailyQuest.Battles : DailyQuest.Crafts;
+
+    private void Render(Kind kind)
+    {
+        var quest = QuestOf(kind);
+        var reward = quest.Advance();
+        questImage.Picture = Sprite.Get(kind == Kind.BattleCount ? "icons/Sword" : "icons/Hammer");
+        messageText.Text = localize.Get($"{kind}Status", quest.Count, quest.Goal);
+        RenderStar(quest.Count, quest.Goal);
+        if (reward == 0)
+            return;
+        messageText.Text += "\n" + localize.Get("Clear");
+        PrayerDialog.Show(PrayerKind.Bonus, reward);
+    }
+
+    private void RenderStar(int minStarCount, int maxStarCount)
+    {
+        var size = Math.Min(LargestStar, StarRowWidth / maxStarCount);
+        for (var i = 0; i < maxStarCount; i++)
+            starPanel.Add(Icon("Star", size)).Tint = i < minStarCount ? Color.White : Color.Hex(0x46467c);
+    }
+}

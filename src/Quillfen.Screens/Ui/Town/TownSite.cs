@@ -1,0 +1,34 @@
+namespace Quillfen.Screens.Ui;
+
+/// <summary>A building in the picture of the town, with its name on a ribbon.</summary>
+public class TownSite : Button
+{
+    private const float Side = 170;
+
+    private readonly Image picture;
+    private readonly Node namePanel;
+    private readonly Label nameText;
+
+    /// <param name="x">The centre, from the left edge of the town's picture.</param>
+    /// <param name="y">The centre, from its top edge.</param>
+    public TownSite(float x, float y) => this.Sized(Side, Side + 30).At(x - Stage.Size.X / 2, Stage.Size.Y / 2 - y - 2).With(
+        picture = Art("town/Plot", Side, Side).At(0, 2),
+        namePanel = Ribboned(nameText = Inked(size: 20), 34).Sized(204, 34).At(0, -84).Hidden());
+
+    /// <summary>The building that stands here; none on an empty plot.</summary>
+    protected Building? building { get; private set; }
+
+    public bool IsBuilt => building is not null;
+
+    public virtual void Render(Building? building)
+    {
+        this.building = building;
+        Render(building is null ? "Plot" : $"{building.kind}", building?.GetName());
+    }
+
+    public void Render(string pictureName, string? caption)
+    {
+        picture.Picture = Sprite.Get($"town/{pictureName}");
+        (namePanel.Active, nameText.Text) = (caption is not null, caption ?? "");
+    }
+}
