@@ -83,15 +83,21 @@ public static class MainLoop
         condition() ? Task.CompletedTask : Awaitable(done => When(condition, done, owner));
 
     /// <summary>Lets a task run on its own. Its failure is logged.</summary>
-    public static async void Forget(this Task task)
+    public static void Forget(this Task task)
     {
-        try
+        // Not async void: a test runner waits for those, and one that needs another frame would hang it.
+        _ = Watch();
+
+        async Task Watch()
         {
-            await task;
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
+            try
+            {
+                await task;
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 

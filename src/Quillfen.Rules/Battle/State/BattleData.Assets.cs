@@ -2,11 +2,11 @@ namespace Quillfen.Rules.Battle;
 
 public sealed partial class BattleData
 {
-    public const string BattleReference = "Assets/Model/Animation/Battle/";
+    public const string BattleReference = AnimationMaster.Folder;
 
-    private readonly AssetCache<string, AnimationMaster> animationMasters = new(name => $"{BattleReference}{name}.asset");
-    private readonly AssetCache<NumberMaster.Kind, NumberMaster> numberMasters = new(kind => $"Assets/Model/Animation/Number/{kind}.asset");
-    private readonly AssetCache<string, MusicMaster> soundEffectMasters = new(name => $"{MusicMaster.SoundEffectReference}{name}.asset");
+    private readonly AssetCache<string, AnimationMaster> animationMasters = new(name => NamedAssets.AddressOf(BattleReference, name));
+    private readonly AssetCache<NumberMaster.Kind, NumberMaster> numberMasters = new(NumberMaster.AddressOf);
+    private readonly AssetCache<string, MusicMaster> soundEffectMasters = new(name => NamedAssets.AddressOf(MusicMaster.SoundEffectReference, name));
 
     /// <summary>The chains of steps that are showing this battle's results.</summary>
     public StepChains Chains { get; } = new();
