@@ -13,6 +13,7 @@ public static class Game
 
         SceneManager.Register(Scenes.Splash, () => new SplashScreen());
         SceneManager.Register(Scenes.Title, () => new TitleScene());
+        SceneManager.Register(Scenes.Battle, () => new BattleScene());
         SceneManager.Register(Scenes.Main, () => new MainScene());
         SceneManager.Register(Scenes.Equip, () => new EquipScene());
         SceneManager.Register(Scenes.Adventure, () => new AdventureScene());

@@ -9,7 +9,7 @@ public static class Adventure
         var deck when deck.GetNotEquipCards().Count > DataCenter.data.CanHadMaxCardsCount() => AdventureObstacle.MaxCard,
         var deck when deck.FrontCharacter() is null => AdventureObstacle.NotSetFrontCharacter,
         var deck when deck.GetCards(deck.FrontCharacter()) is [] => AdventureObstacle.NotSetCard,
-        _ when GameSettings.IsSeeFirstHelp && !DataCenter.data.IsShowHelp(HelpBit.AfterCraft) => AdventureObstacle.NotCraft,
+        _ when GameSettings.IsSeeFirstHelp && CraftTutorial.IsDue => AdventureObstacle.NotCraft,
         _ => null,
     };
 

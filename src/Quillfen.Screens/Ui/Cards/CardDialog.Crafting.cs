@@ -35,5 +35,6 @@ public sealed partial class CardDialog
         Render(Kind.Normal, card);
         if (isFirst)
             Prompts.Current.Talk(HelpBit.AfterCraft.TalkReference(), closed: null);
+        QuestRewardDialog.Show(QuestRewardDialog.Kind.CraftCount);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class CardDialog : Dialog
     public CardDialog()
     {
         var summary = Column(10,
-            Panel(Plates.Well, Column(6, kindImage = Art(52, 52), detailText = Paragraph(size: 22).Grow()), padding: 14).Grow(),
+            Panel(Plates.Well, Column(10, kindImage = Art(64, 64), detailText = Paragraph(size: 22)), padding: 14).Grow(),
             Panel(Plates.Well, Row(8, Icon("Hammer", 34), Quiet(localize.Get("CraftsLeft")).Aligned(Anchor.Left).Grow(), craftLimitText = Heading(size: 28)), 10)
                 .Sized(height: 56),
             Row(10,

@@ -40,7 +40,7 @@ public sealed record CardFrame(Color Family, Card.Rare Rare) : IPicture
         var picture = new SKRect(Border, Border, size.X - Border, size.Y - PictureBottom + 6);
 
         body.Paint(canvas, size);
-        PaintIn(canvas, picture, PictureWell);
+        PaintIn(canvas, picture, PictureWell with { Top = Color.Lerp(PictureWell.Top, Family, 0.55f) });
         PaintIn(canvas, SKRect.Inflate(picture, -2, -2), new Sunburst(light, rays));
         PaintIn(canvas, new SKRect(Border - 1, size.Y - RowsTop - 6, size.X - Border + 1, size.Y - Border + 1), RowsWell);
         if (rays == 0)

@@ -15,6 +15,9 @@ public sealed partial class CardParts : Node
     private readonly Node container;
     private readonly Image cardTypeFrameImage;
     private readonly Image cardImage;
+
+    // A fainter print lies under the picture, so that it dims without washing out.
+    private readonly Image cardShadeImage;
     private readonly Image cardMarkImage;
     private readonly Label cardName;
     private readonly Label costText;
@@ -37,6 +40,7 @@ public sealed partial class CardParts : Node
     public CardParts()
     {
         var picture = new Node().Fill(CardFrame.Border + 2, CardFrame.Border + 2, CardFrame.Border + 2, CardFrame.PictureBottom).With(
+            cardShadeImage = new Image { Alpha = 0.75f }.Fill(),
             cardImage = new Image().Fill(),
             lockImage = Icon("Lock", 36).Pin(Anchor.Left, -4, -2),
             newImage = Tag(Plates.RedFill with { InkWidth = 2 }, Line(localize.Get("New"), 18)).Pin(Anchor.Top, 4, 14),
@@ -49,7 +53,7 @@ public sealed partial class CardParts : Node
             picture,
             paramsList = new ParamsList().Pin(Anchor.Bottom, 0, CardFrame.Border + 3),
             new Image(Ribbon.Parchment).DockBottom(CardFrame.RibbonHeight, CardFrame.RowsTop - 3)
-                .With(cardName = new Label(fontSize: 18) { Wraps = true, MinFontSize = 14 }.Fill(14, 3)),
+                .With(cardName = new Label(fontSize: 18) { Wraps = true, MinFontSize = 13 }.Fill(17, 4)),
             new Image(Plates.Button).Sized(40, 40).Pin(Anchor.TopRight, 0, 1).With(cardMarkImage = Art(28, 28)),
             cardFilter = new Image(Shadow(0.3f)).Fill(),
             costBar = new Solid(Palette.Night.WithAlpha(0.5f)).Fill(BarInset),
@@ -83,7 +87,8 @@ public sealed partial class CardParts : Node
             return;
 
         cardTypeFrameImage.Picture = CardFrame.Of(card);
-        (cardImage.Picture, cardImage.KeepsAspect) = (card.GetSprite(), !card.UseFullImage());
+        cardImage.Picture = cardShadeImage.Picture = card.GetSprite();
+        cardImage.KeepsAspect = cardShadeImage.KeepsAspect = !card.UseFullImage();
         cardMarkImage.Picture = KindMarks.Picture(KindMarks.Key(card));
         (cardName.Text, cardName.Color) = (card.GetName(), NameColor(card.GetRare()));
         costText.Text = $"{card.CardCost}";

@@ -6,7 +6,7 @@ public sealed class CardsCellView : Node
     public const float Height = 340;
     public const int CardsPerRow = 3;
 
-    private const float Step = CardParts.Width + 5;
+    private const float Step = CardParts.Width + 4;
 
     private readonly CardParts[] rowCellViews;
 

@@ -4,7 +4,7 @@ namespace Quillfen.Screens.Ui;
 public sealed partial class CardsList : ListView
 {
     /// <summary>The width of a dialog that holds a grid.</summary>
-    public const float DialogWidth = 708;
+    public const float DialogWidth = 700;
 
     /// <summary>Makes every grid redraw the player's cards.</summary>
     public static readonly Subject<bool> ReloadObserver = new();

@@ -47,7 +47,7 @@ public sealed class ParamCellView : Button
     {
         var beside = width - MarkSize - Gap;
         var title = WidthOf(titleText, ReadableSize);
-        titleText.Active = title + Gap + WidthOf(valueText, FontSize) <= beside;
+        titleText.Active = title + 2 * Gap + WidthOf(valueText, FontSize) <= beside;
 
         // "Piercing" says more than its tick does.
         if (!titleText.Active && paramData.IsTrait && title <= width)
@@ -55,6 +55,7 @@ public sealed class ParamCellView : Button
 
         markImage.Active = WidthOf(valueText, ReadableSize) <= beside;
         valueText.Flex = titleText.Active ? 0 : 1;
+        valueText.Sized(titleText.Active ? WidthOf(valueText, FontSize) + Gap : 0);
     }
 
     private void TapButton()

@@ -17,6 +17,7 @@ public sealed class EquipScene : GameScene
     public EquipScene()
     {
         var banner = new Node().DockTop(BannerHeight, Header.Height).Clipping().With(
+            new Solid(Palette.Night.WithAlpha(0.45f)).Fill(),
             characterImage = Art(200, 240).Pin(Anchor.TopLeft, 10, 8),
             Column(14,
                 Ribboned(nameText = Inked(size: 30), 56),

@@ -7,6 +7,12 @@ public sealed class Bar : Image
 
     public Bar(Plate colour) : base(Plates.Track) => fill = Add(new Image(colour).Fill(3).Floating());
 
+    public IPicture? Colour
+    {
+        get => fill.Picture;
+        set => fill.Picture = value;
+    }
+
     /// <summary>From 0 to 1.</summary>
     public float Rate
     {

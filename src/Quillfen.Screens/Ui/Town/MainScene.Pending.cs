@@ -6,8 +6,6 @@ public sealed partial class MainScene
     private static class AccountingShopDialog { public static void Show() { } }
     private static class SettingsDialog { public static void Show() { } }
     private static class ChatDialog { public static void Show() { } }
-    private static class CardsDialog { public static void Show() { } }
-    private static class CardShopDialog { public static void Show() { } }
     private static class Chat { public static int UnreadCount() => 0; }
 }
 

@@ -1,0 +1,73 @@
+namespace Quillfen.Screens.BattleScreen;
+
+// What frames a battle: the talk before it, and the win or the loss after it.
+public sealed partial class BattleScene
+{
+    private const string WinSound = "BattleWin";
+
+    private void ShowHelp(AdventureProgress run, BattleData battle)
+    {
+        var (help, story) = BattleOpening.For(run, battle);
+        battle.isStopTime = help != HelpBit.None || story is not null;
+        if (story is not null)
+            TellStory(story, Resume).Forget();
+        else if (help == HelpBit.TwoMemberBattle)
+            Help.Show(help, () => Spotlight(characterChangeButton, () => TapChangeCurrentCreature(isAutoBattle: false)));
+        else if (help == HelpBit.AutoBattle)
+            Help.Show(help, () => Spotlight(autoBattleButton, () => SetAutoBattle(true)));
+        else if (help != HelpBit.None)
+            Help.Show(help, Resume);
+
+        void Resume() => battle.isStopTime = false;
+
+        void Spotlight(Button button, Action tapped) => PartialFade.Show(button, Resume + tapped, lost: Resume);
+    }
+
+    private async Task TellStory(AssetReference story, Action told)
+    {
+        if (await ResourceMaster.Create<TalksMaster>(story) is not { } talk)
+            told();
+        else if (IsAlive)
+            Story.Show(talk, force: true, told);
+    }
+
+    private async Task ShowWinAnimation(BattleData battle)
+    {
+        //VIDEO
+        battle.AddSoundEffect(WinSound);
+        battle.AddSoundEffect("ChestShow");
+        await Delay(2);
+
+        var flattened = new Vector2(2, 0);
+        SoundManager.GetInstance().StopBGM();
+        StartRoutine(UI.ScaleAnimation(winImage, flattened, Vector2.One, 0.6f));
+        StartRoutine(UI.AlphaAnimation(cardPointGauge, 1, 0, 0.3f));
+        battleCardList.HideCards();
+        battle.PlaySoundEffect(WinSound);
+        await Delay(1.5f);
+
+        Music.instance.PlayBGM("BattleWin");
+        await Play(UI.Sequence(UI.ScaleAnimation(winImage, Vector2.One, flattened, 0.3f), UI.Wait(0.4f)));
+        winImage.Destroy();
+        clearAnimationPanel.Active = true;
+        clearAnimationPanel.Render(battle);
+    }
+
+    private async Task ShowLoseAnimaiton()
+    {
+        await Delay(3);
+        Music.instance.PlayBGM("BattleLose");
+        await Play(UI.ScaleAnimation(loseImage, Vector2.UnitX, Vector2.One, 1));
+        battleEndTapButton.Active = tapToGoOn.Active = true;
+        Help.Show(HelpBit.Lose);
+    }
+
+    private void TapEndBattle() => AlertDialog.Show(localize.Get("LoseMessage"), () =>
+    {
+        battleEndTapButton.Active = tapToGoOn.Active = false;
+        if (DataCenter.data.adventureProgress is { CurrentStageLevel: > 1 } run)
+            RewardsDialog.Show(run, isLose: true);
+        else
+            GoToTown();
+    });
+}

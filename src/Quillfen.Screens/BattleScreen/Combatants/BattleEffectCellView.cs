@@ -1,0 +1,51 @@
+namespace Quillfen.Screens.BattleScreen;
+
+/// <summary>One effect: its icon, its strength when that says something, and the tenths of a second that are left.</summary>
+public sealed class BattleEffectCellView : Image
+{
+    public const float Width = 42;
+    public const float Height = 56;
+
+    private static readonly Plate Boon = new(Color.Hex(0x2c4a7c, 0.92f), Palette.Night.WithAlpha(0.92f))
+    { Radius = 10, InkWidth = 1, RimWidth = 1.5f, RimTop = Color.Hex(0x9fd0ff), RimBottom = Palette.Armor };
+
+    private static readonly Plate Bane = Boon with { Top = Color.Hex(0x6c2438, 0.92f), RimTop = Color.Hex(0xff9a86), RimBottom = Palette.Weapon };
+
+    private readonly Image effectImage;
+    private readonly Label baseValueText;
+    private readonly Label limitTimeText;
+    private BattleEffect? battleEffect;
+    private int shownTenths;
+
+    public BattleEffectCellView() => this.Sized(Width, Height).With(
+        effectImage = Art(34, 34).Pin(Anchor.Top, 0, -3),
+        baseValueText = Line(size: 20).Coloured(ColorExtension.Gold).Pin(Anchor.TopRight, 2, 8),
+        limitTimeText = Line(size: 20).Sized(Width + 4, 30).Pin(Anchor.Bottom, 0, -3));
+
+    /// <summary>Cuts a time to whole tenths. The nudge keeps 0.7, which a float holds as a little less, from reading 6.</summary>
+    public static int Tenths(float seconds) => (int)(seconds * 10 + 0.001f);
+
+    /// <summary>Shows an effect, or hides the cell for none.</summary>
+    public void Render(BattleEffect? effect)
+    {
+        Active = effect is not null;
+        if (effect is null)
+            return;
+
+        var status = effect.effectOnCreature;
+        if (effect != battleEffect)
+        {
+            Picture = status?.IsGood() == false ? Bane : Boon;
+            effectImage.Picture = Sprite.Get((status is null ? "kinds/Armor" : "status/") + effect.EffectMark);
+            (battleEffect, shownTenths, limitTimeText.Text) = (effect, -1, "");
+        }
+        baseValueText.Text = status is { value: > 0 } && status.IsShowBaseValue() ? $"{status.value}" : "";
+    }
+
+    protected override void Update()
+    {
+        var tenths = battleEffect is { limitEffectTime: > 0 } ? Tenths(battleEffect.limitEffectTime) : -1;
+        if (tenths != shownTenths)
+            (shownTenths, limitTimeText.Text) = (tenths, tenths < 0 ? "" : $"{tenths}");
+    }
+}

@@ -1,0 +1,63 @@
+namespace Quillfen.Dev.Shots;
+
+public sealed class BattleShots : IShotSet
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        Stage("battle-start", "1_3", stage: 2, game => game.Settle(0.5f)),
+        new("battle-first", options =>
+        {
+            var game = SampleBattle.Game(options: options);
+            game.EnterStage("1_1", stage: 1);
+            return game.Settle(4);
+        }),
+        Stage("battle-hit", "1_5", stage: 3, game => Strike(game.Settle(5))),
+        new("battle-busiest", SampleBattle.Busiest),
+        Stage("battle-boss-start", "1_6", stage: null, game => game.Settle(0.5f)),
+        Stage("battle-boss", "1_6", stage: null, game => game.Settle(3).Tap("characterChangeButton").Settle(0.5f)),
+        Late("battle-boss-pair", "4_3"),
+        Late("battle-boss-flanked", "3_5"),
+        Late("battle-boss-last", "5_6"),
+        Stage("battle-refusal", "2_1", stage: 4, game => TapCursedCard(game.Settle(2))),
+        Stage("battle-exit", "2_2", stage: 1, game => game.Settle(2).Tap("exitButton").Settle()),
+        Stage("battle-win", "1_2", stage: 2, game => game.Fell(characters: false).Settle(3)),
+        Stage("battle-lose", "2_1", stage: null, game => game.Fell(characters: true).Settle(4.5f)),
+    ];
+
+    private static Shot Stage(string name, string area, int? stage, Action<HeadlessGame> play, Func<Task>? prepare = null) => new(name, options =>
+    {
+        var game = SampleBattle.Game(prepare ?? SampleGame.MidGame, options);
+        game.EnterStage(area, stage);
+        play(game);
+        return game;
+    });
+
+    private static Shot Late(string name, string area) => Stage(name, area, stage: null, game => game.Settle(1.5f), async () =>
+    {
+        await SampleGame.ClearAreas(30);
+        await SampleGame.Build(Building.Kind.Bar, level: 2);
+        await SampleGame.AddCards(30);
+        SampleGame.FormParty(level: 40);
+    });
+
+    private static void Strike(HeadlessGame game)
+    {
+        var battle = game.Battle.battleData!;
+        var (target, other) = (battle.battleCreatures.First(combatant => !combatant.IsCharacter), battle.battleCreatures[0]);
+        game.Tap((Node)target.creatureParts!);
+        target.AddBattleEffect(new BattleEffect(EffectOnCreature.Kind.Poison, 0, 0));
+        other.AddBattleEffect(new BattleEffect(EffectOnCreature.Kind.Protect, 0, 8));
+        target.creatureParts!.ShowAnimation(AnimationKind.Number, 127, battle.GetNumberMaster(NumberMaster.Kind.Damage));
+        other.creatureParts!.ShowAnimation(AnimationKind.Number, 36, battle.GetNumberMaster(NumberMaster.Kind.HealHP));
+        game.Settle(0.25f);
+        BattleCombo.RenderComboObserer.OnNext(2);
+        game.Settle(0.1f);
+    }
+
+    private static void TapCursedCard(HeadlessGame game)
+    {
+        var heroine = game.Battle.battleData!.battleCreatures[0];
+        heroine.AddBattleEffect(new BattleEffect(EffectOnCreature.Kind.Curse, 0, baseValue: 99));
+        game.Tap(game.WaitFor<CardParts>(tile => tile.card == heroine.HaveCards()[0])).Settle(0.15f);
+    }
+}
