@@ -20,7 +20,8 @@ public static class BackupToken
     public static string ArchivePath(string token) => Folder + token + Extension;
 
     internal static string OfArchive(string path) =>
-        path.Length == ArchivePath("").Length + Length && path.Substring(Folder.Length, Length) is var token && IsValid(token) && path == ArchivePath(token)
+        path.Length == ArchivePath("").Length + Length
+        && path.Substring(Folder.Length, Length) is var token && IsValid(token) && path == ArchivePath(token)
             ? token
             : throw new OnlineException(OnlineFailure.Invalid, "The file store holds only backup archives.");
 }

@@ -6,7 +6,7 @@ namespace Quillfen.Online;
 /// </summary>
 public interface IOnlineService : IDisposable
 {
-    /// <summary>Checks, and where possible prepares, what the service needs on this device. Whether a server answers is for the sign-in to find out.</summary>
+    /// <summary>Checks, and where possible prepares, what the service needs on this device. It asks no server.</summary>
     Task CheckDependencies();
 
     /// <summary>Comes before everything below. The service renews a lost session by itself.</summary>

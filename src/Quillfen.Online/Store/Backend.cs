@@ -41,7 +41,8 @@ public sealed partial class Backend : IDisposable
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(credentials.InstallationKey)));
     }
 
-    public string? Read(Caller caller, string path) => AtPath(caller, path, (node, key) => key is null ? AsObject(node.List(caller)) : node.Read(caller, key));
+    public string? Read(Caller caller, string path) =>
+        AtPath(caller, path, (node, key) => key is null ? AsObject(node.List(caller)) : node.Read(caller, key));
 
     public void Set(Caller caller, string path, string json) => AtPath(caller, path, (node, key) =>
     {

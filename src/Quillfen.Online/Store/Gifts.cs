@@ -23,6 +23,7 @@ internal sealed class Gifts(Database database) : INode
             ON CONFLICT DO UPDATE SET amount = amount + $2 WHERE amount + $2 BETWEEN $3 AND $4
             RETURNING amount
             """,
-            playerId, amount, int.MinValue, int.MaxValue) ?? throw new OnlineException(OnlineFailure.TooLarge, "The player's gifts would add up to too much."),
+            playerId, amount, int.MinValue, int.MaxValue)
+        ?? throw new OnlineException(OnlineFailure.TooLarge, "The player's gifts would add up to too much."),
         CultureInfo.InvariantCulture);
 }

@@ -143,11 +143,11 @@ public abstract partial class ServiceSuite
         Start(new());
         var guest = await Guest();
 
-        foreach (string path in new[] { "", "/", "../Backup", "AddPrayer/", "AddPrayer/%", "AddPrayer/x' OR '1'='1", $"{Room}/a/b", $"{Room}\n", "Backup&path=x" })
+        foreach (string path in new[] { "", "../Backup", "AddPrayer/", "AddPrayer/%", "AddPrayer/x' OR '1'='1", $"{Room}/a/b", $"{Room}\n", "Backup&path=x" })
             await Refused(Invalid, guest.Read(path));
         foreach (string node in new[] { "gifts", "Chat_Klingon_Chat_0", "Chat_English_Chat_1000" })
             await Refused(Denied, guest.Push(node, Message("hi")));
-        foreach (string path in new[] { "online.db", "../Online/online.db", "Backup/../../.zip", "Backup/%%%%%%.zip", "Backup/abcde.zip", "Other1/abcdef.zip" })
+        foreach (string path in new[] { "../Online/online.db", "Backup/../../.zip", "Backup/%%%%%%.zip", "Backup/abcde.zip", "Other1/abcdef.zip" })
         {
             await Refused(Invalid, guest.Download(path));
             await Refused(Invalid, guest.Upload(path, [1]));

@@ -33,8 +33,8 @@ public abstract partial class ServiceSuite : IAsyncLifetime
     {
         Start(Chatty);
         var (ann, bob) = (await Guest(), await Guest());
-        var postTime = DateTime.UtcNow;
-        string first = await ann.Push(Room, Message("こんにちは \"ñ\"\n", postTime, "ann"));
+        string greeting = Message("こんにちは \"ñ\"\n", userId: "ann");
+        string first = await ann.Push(Room, greeting);
         await ann.Push("Chat_Japanese_Chat_0", Message("another room"));
 
         var heard = Listen(bob, out var listener);
@@ -43,9 +43,10 @@ public abstract partial class ServiceSuite : IAsyncLifetime
         await ann.Push(Room, Message("hers", userId: "ann"));
         await Until(() => heard.Count == 3);
 
-        Assert.Equal([("こんにちは \"ñ\"\n", ""), ("mine", "bob"), ("hers", "")], heard.Select(child => (Member(child, "message"), Member(child, "userId"))));
+        Assert.Equal([("こんにちは \"ñ\"\n", ""), ("mine", "bob"), ("hers", "")],
+            heard.Select(child => (Member(child, "message"), Member(child, "userId"))));
         Assert.Equal(heard, await bob.ReadChildren(Room));
-        Assert.True(JsonNode.DeepEquals(JsonNode.Parse(Message("こんにちは \"ñ\"\n", postTime, "ann")), JsonNode.Parse((await ann.Read($"{Room}/{first}"))!)));
+        Assert.Equal(greeting, await ann.Read($"{Room}/{first}"));
 
         listener.Dispose();
         var other = Listen(ann, out _);

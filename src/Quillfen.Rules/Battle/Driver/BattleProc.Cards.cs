@@ -80,7 +80,8 @@ public sealed partial class BattleProc
     }
 
     private void AddWeaponElement(Weapon weapon, BattleCreature target, List<BattleStep> steps, float waitTimeRate) =>
-        CreateAttributeDamage(target, steps, weapon.AdditionalEffectKind, weapon.AdditionalEffectValue, waitTimeRate, weapon.BaseValue, isUseAnimation: true);
+        CreateAttributeDamage(
+            target, steps, weapon.AdditionalEffectKind, weapon.AdditionalEffectValue, waitTimeRate, weapon.BaseValue, isUseAnimation: true);
 
     private static int MagicPower(BattleCreature actor) => actor.creature.MagicPoint() + actor.SumOfArmors(armor => armor.MagicPower);
 

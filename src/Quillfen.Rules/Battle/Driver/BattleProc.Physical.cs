@@ -82,7 +82,10 @@ public sealed partial class BattleProc
         for (int i = 0; i < wearer.battleEffects.Count; i++)
         {
             if (wearer.battleEffects[i].belongsToArmor is { DamageReflectionAttributeValue: > 0 } armor)
-                CreateAttributeDamage(attacker, steps, armor.DamageReflectionAttribute, armor.DamageReflectionAttributeValue, waitTimeRate, 0, isUseAnimation: true);
+            {
+                CreateAttributeDamage(
+                    attacker, steps, armor.DamageReflectionAttribute, armor.DamageReflectionAttributeValue, waitTimeRate, 0, isUseAnimation: true);
+            }
         }
     }
 }

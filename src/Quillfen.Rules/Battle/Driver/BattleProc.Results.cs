@@ -10,7 +10,8 @@ public sealed partial class BattleProc
 
     /// <returns>The elemental damage dealt; <paramref name="magicDamage"/> unchanged when there is no element or nobody to hit.</returns>
     public int CreateAttributeDamage(
-        BattleCreature target, List<BattleStep> steps, AdditionalEffect.AttributeType element, int magicDamage, float waitTimeRate, int baseValue, bool isUseAnimation)
+        BattleCreature target, List<BattleStep> steps, AdditionalEffect.AttributeType element, int magicDamage,
+        float waitTimeRate, int baseValue, bool isUseAnimation)
     {
         if (element == AdditionalEffect.AttributeType.None || !target.IsAlive() || magicDamage <= 0)
             return magicDamage;

@@ -10,7 +10,8 @@ public sealed partial class BattleProc
 
     /// <summary>A step in which the target's view acts something out, with a sound and a number when they are given.</summary>
     public BattleStep CreateAnimation(
-        BattleCreature target, float waitTime, AnimationKind kind, string? soundName = null, int value = 0, NumberMaster.Kind numberKind = NumberMaster.Kind.None) =>
+        BattleCreature target, float waitTime, AnimationKind kind,
+        string? soundName = null, int value = 0, NumberMaster.Kind numberKind = NumberMaster.Kind.None) =>
         new(() =>
         {
             if (soundName is not null)

@@ -29,7 +29,8 @@ public sealed partial class BattleCreature
         Render();
     }
 
-    public BattleEffect? GetBattleEffectOnCreature(EffectOnCreature.Kind kind) => battleEffects.FirstMatch(kind, static (effect, kind) => effect.Carries(kind));
+    public BattleEffect? GetBattleEffectOnCreature(EffectOnCreature.Kind kind) =>
+        battleEffects.FirstMatch(kind, static (effect, kind) => effect.Carries(kind));
 
     public bool HasBattleEffectOnCreature(EffectOnCreature.Kind kind) => GetBattleEffectOnCreature(kind) is not null;
 

@@ -33,7 +33,8 @@ public sealed partial class BattleData(bool isBoss)
 
     public bool IsMember(BattleCreature creature, BattleCreature target) => creature.IsCharacter == target.IsCharacter && battleCreatures.Contains(target);
 
-    public BattleCreature? GetBattleCreature(Creature creature) => battleCreatures.FirstMatch(creature, static (each, creature) => each.creature == creature);
+    public BattleCreature? GetBattleCreature(Creature creature) =>
+        battleCreatures.FirstMatch(creature, static (each, creature) => each.creature == creature);
 
     /// <summary>Whom the card would act on if it were played now; nobody when it cannot be played.</summary>
     public List<BattleCreature> GetTargets(BattleCreature actionCreature, Card? useCard)

@@ -121,8 +121,9 @@ public sealed partial class Deck : Model
         return character?.GetId();
     }
 
-    private CharacterCard? EntryOf(Character? character) =>
-        character is null ? null : characterCards.Find(entry => character.IsEqualWithId(entry.characterId));
+    private CharacterCard? EntryOf(Character? character) => character is null
+        ? null
+        : characterCards.FirstMatch(character, static (entry, character) => character.IsEqualWithId(entry.characterId));
 
     private static Character? OwnedCharacter(string? id) => DataCenter.data.characters.Find(character => character.IsEqualWithId(id));
 }

@@ -3,7 +3,7 @@ using Status = Quillfen.Rules.Battle.EffectOnCreature.Kind;
 
 namespace Quillfen.Tests.Rules;
 
-/// <summary>A battle whose cards have exactly their designs' values. Combatants have 100 hit points, 50 magic points and no other stats unless told.</summary>
+/// <summary>Cards have exactly their designs' values. Unless told, a combatant has 100 hit points, 50 magic points and nothing else.</summary>
 public abstract class BattleTest : Arena
 {
     protected const bool Front = true;

@@ -19,7 +19,7 @@ public sealed class RandomBattleTests
             {
                 var status = simulation.Step(step % 500 == 0 ? 0.1f : BattleSimulation.FrameTime);
                 if (battle.BattleCreatures.Find(combatant => !IsSound(combatant)) is { } broken)
-                    Assert.Fail($"Round {round}, step {step}: {broken.hp} HP, {broken.mp} MP, gauge {broken.cardPoint}, {broken.battleEffects.Count} effects");
+                    Assert.Fail($"Round {round}, step {step}: {broken.hp} HP, {broken.mp} MP, gauge {broken.cardPoint}");
                 if (step % 60 == 0 || battle.isBattleEnd)
                     seen.UnionWith(battle.BattleCreatures.SelectMany(InPlay).Append(status));
             }

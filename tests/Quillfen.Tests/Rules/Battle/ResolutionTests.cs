@@ -88,7 +88,8 @@ public sealed class ResolutionTests : BattleTest
     public void Thorns_hit_back_at_blades_only_and_can_end_the_attack()
     {
         var (hero, foe) = (Hero(), Foe());
-        Wear(foe, Charm(ability => (ability.damageReflectionValue, ability.damageReflectionAttribute, ability.damageReflectionAttributeValue) = (60, Element.Fire, 5)));
+        Wear(foe, Charm(ability =>
+            (ability.damageReflectionValue, ability.damageReflectionAttribute, ability.damageReflectionAttributeValue) = (60, Element.Fire, 5)));
 
         Resolve(hero, Attack(Weapon.Kind.Spear), foe, 10, Fail);
         Assert.Equal(100, hero.hp);
@@ -149,7 +150,8 @@ public sealed class ResolutionTests : BattleTest
         steps.ForEach(step => step.Play?.Invoke());
         Assert.Equal(expected, Afflictions());
 
-        string Afflictions() => foe.cardPoint == 0 ? "stunned" : string.Concat(foe.battleEffects.Select(each => $"{each.EffectMark} {each.limitEffectTime}"));
+        string Afflictions() =>
+            foe.cardPoint == 0 ? "stunned" : string.Concat(foe.battleEffects.Select(each => $"{each.EffectMark} {each.limitEffectTime}"));
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-namespace Quillfen.Rules.Battle;
+namespace Quillfen.Rules.Core;
 
 /// <summary>List searches that pass their state along instead of capturing it, so that the steps of a battle allocate nothing.</summary>
 internal static class ListScans
