@@ -19,6 +19,7 @@ public static class Game
         SceneManager.Register(Scenes.Adventure, () => new AdventureScene());
 
         Stage.Overlay.Add(new SceneWatcher());
+        Stage.Persistent.Add(new InAppPurchasingManager());
         SceneManager.Show(firstScene);
     }
 }

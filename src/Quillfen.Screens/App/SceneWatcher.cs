@@ -8,6 +8,7 @@ public sealed class SceneWatcher : Node
     public static readonly Subject<bool> AdHideObserver = new();
 
     private readonly Label debugText;
+    private BannerSlot? bannerSlot;
     private float modelTimingInterval;
     private float saveTimingInterval;
     private float unloadUnusedAssetsTimingInterval;
@@ -45,6 +46,7 @@ public sealed class SceneWatcher : Node
         LocalNotificationHandle.Clear();
         LocalNotificationHandle.Load();
         Host.PauseChanged.Subscribe(this, OnPauseChanged);
+        SceneManager.SceneLoaded.Subscribe(this, _ => BannerSlot.IsAdShow());
         debugText.Text = (Settings.ShouldSave ? "" : "[保存不可]") + (Settings.ProductionMode ? "" : "デバッグモード");
         debugText.Active = debugText.Text.Length > 0;
     }
@@ -62,6 +64,7 @@ public sealed class SceneWatcher : Node
         {
             if (!isRunLoadProc)
                 SetUp();
+            bannerSlot?.Update();
             StepModels();
             SaveOrUnload();
         }
@@ -80,6 +83,8 @@ public sealed class SceneWatcher : Node
         isRunLoadProc = true;
         DebugCode.Run();
         Host.Random.Seed(Host.Clock.Now.Millisecond);
+        OnlineServiceSettings.Init();
+        bannerSlot = new BannerSlot(this);
     }
 
     private void StepModels()

@@ -44,9 +44,10 @@ public sealed class TitleScene : Node
 
     protected override void Update()
     {
-        if (!IsReady || !Input.PointerUp || !UI.IsTapFrontGameObject(tapArea))
+        if (!IsReady || SceneManager.IsLeaving || !Input.PointerUp || !UI.IsTapFrontGameObject(tapArea))
             return;
         SceneManager.Load(Scenes.Main, 0.3f);
+        OnlineServiceSettings.AfterCoreDataLoad();
     }
 
     private void TitleImageReload() => titleImage.Picture = Sprite.Get(selectLangs.First(row => row.systemLanguage == Localization.CurrentLanguage()).logo);

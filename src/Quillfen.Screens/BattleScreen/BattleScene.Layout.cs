@@ -29,6 +29,7 @@ public sealed partial class BattleScene
     private readonly ComboParts comboParts;
     private readonly ClearAnimation clearAnimationPanel;
     private readonly StartBanner startBanner;
+    private readonly Node gloom;
     private readonly Node winImage;
     private readonly Node loseImage;
     private readonly Node tapToGoOn;
@@ -43,7 +44,7 @@ public sealed partial class BattleScene
         new Fireflies(count: 8).Sized(680, 520).At(0, 220),
         backMonsterPanel = new Node().Fill(),
         frontMonsterPanel = new Node().Fill(),
-        new Image(Plates.Strip).DockBottom(DeskHeight + 48, inset: -8, margin: -8),
+        new Image(Plates.Strip).DockBottom(DeskHeight + 48, inset: -8, margin: -8).With(CardMat().DockBottom(HandHeight - 8, inset: 18, margin: 20)),
         new Node().DockBottom(CharacterParts.Height, inset: DeskHeight, margin: 6).With(
             frontCharacterPanel = new CharacterParts().Pin(Anchor.Left).Hidden(),
             backCharacterPanel = new CharacterParts().Pin(Anchor.Right).Hidden()),
@@ -58,12 +59,13 @@ public sealed partial class BattleScene
                 Row(4, Icon("Auto", 34), autoBattleText = Line(size: 22)).Fill(12, 6))).DockBottom(TapSize, inset: HandHeight + 8, margin: 10),
         battleCardList = new BattleCardList().Pin(Anchor.Bottom, 0, 5),
         effectLayer = new Node().Fill(),
-        comboParts = new ComboParts(localize.Get("Combo")).Pin(Anchor.TopLeft, 150, -250),
+        comboParts = new ComboParts(localize.Get("Combo")).Pin(Anchor.TopLeft, 150, -180),
         clearAnimationPanel = new ClearAnimation().Fill().Hidden(),
         startBanner = new StartBanner().At(0, 200),
+        gloom = new Solid(Palette.Night).Fill().Hidden(),
         winImage = Verdict("banners/Win", "Win", Palette.PaleGold),
         loseImage = Verdict("banners/Lose", "Lose", Palette.Quiet),
-        tapToGoOn = new Image(Plates.Veil).Sized(height: 60).At(0, -10).Hidden().With(Heading(localize.Get("TapToGoOn"), 28).Fill(40, 0)),
+        tapToGoOn = new Image(Plates.Button).Sized(height: TapSize).At(0, -440).Hidden().With(Heading(localize.Get("TapToGoOn"), 28).Fill(40, 0)),
         battleEndTapButton = new Button().Fill().Hidden(),
         new Image(Plates.Strip).DockTop(TopBarHeight + 10, inset: -8, margin: -8),
         Row(14,
@@ -71,6 +73,10 @@ public sealed partial class BattleScene
             stageText = Line(size: 24),
             nowTimeText = Quiet(size: 20),
             exitButton = PlateButton(Plates.Button, Line(localize.Get("Exit"), 22)).Sized(height: 64).Hidden()).DockTop(TopBarHeight - 4, margin: 14));
+
+    /// <summary>What shows of the desk around a small hand, and once the hand has gone.</summary>
+    private static Node CardMat() => new Image(Plates.Well with { Top = Palette.PanelBottom, Bottom = Palette.Night, IsOrnate = true }).With(
+        new Node { Alpha = 0.14f }.With(Art("banners/StartLeft", 260, 260).At(-225, 0), Art("banners/StartRight", 260, 260).At(225, 0)));
 
     private static Node Verdict(string banner, string textKey, Color colour) =>
         Art(banner, 640, 320).At(0, 200).Hidden().With(Line(localize.Get(textKey), 56).Coloured(colour).Sized(380, 84));

@@ -57,6 +57,7 @@ public sealed partial class BattleScene
     {
         await Delay(3);
         Music.instance.PlayBGM("BattleLose");
+        StartRoutine(UI.AlphaAnimation(gloom, 0, 0.6f, 1));
         await Play(UI.ScaleAnimation(loseImage, Vector2.UnitX, Vector2.One, 1));
         battleEndTapButton.Active = tapToGoOn.Active = true;
         Help.Show(HelpBit.Lose);

@@ -4,6 +4,7 @@ namespace Quillfen.Screens.BattleScreen;
 public sealed partial class BattleScene : GameScene
 {
     private const float FadeTime = 0.3f;
+    private const float BackdropApproach = 1.3f;
 
     private static readonly TextList localize = new("BattleScene");
 
@@ -66,7 +67,7 @@ public sealed partial class BattleScene : GameScene
 
         titleText.Text = run.Area.GetName();
         Music.instance.PlayBGM(run.IsBoss() ? run.Area.BossMusicName : "Battle");
-        backgroundImage.Picture = await run.Area.GetSprite();
+        (backgroundImage.Picture, backgroundImage.Scale) = (await run.Area.GetSprite(), new Vector2(BackdropApproach));
         var battle = await Adventure.CreateBattle(run);
         if (!IsAlive)
         {
@@ -92,7 +93,7 @@ public sealed partial class BattleScene : GameScene
 
         stageText.Text = run.IsBoss() ? "Boss" : $"Battle {run.CurrentStageLevel}/{run.selectStageLevel}";
         startBanner.StartBattleAnimation(battle, stageText.Text);
-        StartRoutine(UI.ScaleAnimation(backgroundImage, 1.3f, 1, 0.5f));
+        StartRoutine(UI.ScaleAnimation(backgroundImage, BackdropApproach, 1, 0.5f));
         exitButton.Active = GameSettings.IsSeeFirstHelp;
         ShowHelp(run, battle);
     }

@@ -1,5 +1,3 @@
-using Quillfen.Dev.Shots;
-
 namespace Quillfen.Tests.Journeys;
 
 public sealed class BattleScreenTests
@@ -118,7 +116,7 @@ public sealed class BattleScreenTests
 
         Assert.False(battle.Chains.IsPlaying);
         Assert.Equal(GameSettings.NormalFPSTimer, MainLoop.TargetFrameRate);
-        Assert.Empty(ScreenAudit.Findings(game));
+        Assert.DoesNotContain(game.Logged, line => line.Level == Log.Level.Exception);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Quillfen.Dev.Online;
+
 namespace Quillfen.Dev.Playing;
 
 /// <summary>The whole game on the headless host, played as a player would: every tap goes through the real hit test.</summary>
@@ -7,7 +9,7 @@ public sealed partial class HeadlessGame : HeadlessHost
     {
         // The game seeds its generator from the clock's millisecond.
         Clock.UtcNow += TimeSpan.FromMilliseconds(options?.Seed ?? 1);
-        Game.Start(firstScene);
+        StartGame(firstScene);
     }
 
     /// <summary>The game in its very first frame.</summary>
@@ -69,6 +71,13 @@ public sealed partial class HeadlessGame : HeadlessHost
     public override void Restart()
     {
         base.Restart();
-        Game.Start(Scenes.Title);
+        StartGame(Scenes.Title);
+    }
+
+    private static void StartGame(string firstScene)
+    {
+        if (Host.Settings["Server"].Length == 0)
+            OnlineServiceSettings.Service = new LockstepOnlineService(Host.DataDirectory, OnlineServiceSettings.UniversalTime);
+        Game.Start(firstScene);
     }
 }

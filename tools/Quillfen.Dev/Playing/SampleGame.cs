@@ -44,12 +44,13 @@ public static class SampleGame
     public static async Task Build(Building.Kind kind, int level)
     {
         var building = Data.GetBuilding(kind) ?? await Building.Create(kind);
-        while (building.level < level && building.CurrentNeedLevelUP() is not null)
+        while (building.level < level && building.CanUseLevelUp())
         {
             var raised = new TaskCompletionSource<bool>();
             building.LevelUP(raised.SetResult);
             if (!await raised.Task)
                 throw new InvalidOperationException($"The {kind} could not be raised from level {building.level}.");
+            Data.AddBuilding(building);
         }
     }
 

@@ -18,4 +18,6 @@ public enum PlayerPrefsKeys
     Vibration,
     BattleReplaySpeed,
     CindermoorReserveFlg,
+    InstallationKey,
+    PendingPurchases,
 }

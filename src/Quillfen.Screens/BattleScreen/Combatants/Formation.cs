@@ -6,7 +6,7 @@ public static class Formation
     private const float FrontScale = 0.9f;
     private const float BackScale = 0.7f;
     private const float FieldWidth = 712;
-    private const float FrontFloor = 620;
+    private const float FrontFloor = 632;
 
     /// <summary>By the number of monsters in the front and in the back row.</summary>
     private static readonly Dictionary<(int, int), Plan> plans = new()
@@ -18,11 +18,11 @@ public static class Formation
         [(1, 1)] = new(1.2f, [-130], [190], BackFloor: 730),
         [(2, 1)] = new(1, [-200, 200], [0], BackFloor: 790),
         [(1, 2)] = new(1.1f, [0], [-240, 240], BackFloor: 760),
-        [(2, 2)] = new(0.92f, [-205, 90], [-45, 240], BackFloor: 820),
-        [(3, 1)] = new(0.86f, [-238, 0, 238], [119], BackFloor: 820),
+        [(2, 2)] = new(0.92f, [-205, 90], [-45, 240], BackFloor: 828),
+        [(3, 1)] = new(0.86f, [-238, 0, 238], [119], BackFloor: 828),
         [(1, 3)] = new(0.9f, [-60], [-240, 10, 240]),
-        [(3, 2)] = new(0.86f, [-238, 0, 238], [-125, 125], BackFloor: 820),
-        [(2, 3)] = new(0.88f, [-125, 125], [-240, 0, 240], BackFloor: 820),
+        [(3, 2)] = new(0.86f, [-238, 0, 238], [-125, 125], BackFloor: 828),
+        [(2, 3)] = new(0.88f, [-125, 125], [-240, 0, 240], BackFloor: 828),
     };
 
     public static IEnumerable<(BattleCreature Monster, Place Place)> Arrange(List<BattleCreature> monsters)
@@ -44,5 +44,5 @@ public static class Formation
     /// <param name="Room">The width that the monster has to itself.</param>
     public readonly record struct Place(Vector2 Foot, float Scale, float Room);
 
-    private sealed record Plan(float Size, float[] Front, float[] Back, float BackFloor = 826);
+    private sealed record Plan(float Size, float[] Front, float[] Back, float BackFloor = 834);
 }

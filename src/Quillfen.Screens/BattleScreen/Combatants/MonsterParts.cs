@@ -4,7 +4,7 @@ namespace Quillfen.Screens.BattleScreen;
 public sealed class MonsterParts : CreatureParts
 {
     private const string Appraiser = "Intelligent";
-    private const float CardZoom = 0.6f;
+    private const float CardZoom = 0.5f;
     private const float HoverHeight = 6;
 
     /// <summary>The share of a figure's picture that its body usually takes, from side to side.</summary>
@@ -26,7 +26,7 @@ public sealed class MonsterParts : CreatureParts
         nameTag = new Image(Plates.Veil with { Radius = 14 }).With(nameText = Line().Fill(10, 1)),
         battleEffectList,
         targetImage.With(pointer = new Image(new Pointer()).Sized(46, 38)),
-        cardParts = new CardParts().Zoomed(CardZoom).Hidden(),
+        cardParts = new CardParts().Zoomed(CardZoom),
         animationArea,
         targetButton);
 
@@ -43,11 +43,11 @@ public sealed class MonsterParts : CreatureParts
         animationArea.Size = size;
         targetButton.Fill(size.X * (1 - BodyShare) / 2, headroom, size.X * (1 - BodyShare) / 2, 0);
         targetRing.Sized(size.X * BodyShare, size.X * BodyShare).At(0, 16 * place.Scale - size.Y / 2);
-        battleEffectList.Pin(Anchor.Bottom, Math.Min(size.X * BodyShare / 2 + 10, place.Room / 2 - BattleEffectCellView.Width / 2), 44);
+        battleEffectList.Pin(Anchor.Bottom, Math.Min(size.X, place.Room - BattleEffectCellView.Width) / 2, 44);
 
         RenderNameTag(monster, battleCreature.isVanguard ? 22 : 20, place.Room);
         var tagHeight = nameTag.Box.Y;
-        nameTag.At(0, battleCreature.isVanguard ? 2 - (size.Y + tagHeight) / 2 : (size.Y + tagHeight) / 2 - headroom + 6);
+        nameTag.At(0, battleCreature.isVanguard ? 8 - (size.Y + tagHeight) / 2 : (size.Y + tagHeight) / 2 - headroom + 6);
         targetImage.Pin(Anchor.Top, 0, battleCreature.isVanguard ? 16 - headroom : tagHeight + 30 - headroom);
     }
 
@@ -55,7 +55,6 @@ public sealed class MonsterParts : CreatureParts
     {
         cardParts.Render(CardParts.Kind.Normal, card, null, false);
         cardParts.Hide();
-        cardParts.Active = true;
         CardFlight.Throw(cardParts, card, EffectLayer).Forget();
     }
 

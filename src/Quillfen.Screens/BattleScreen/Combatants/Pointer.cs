@@ -11,7 +11,7 @@ public sealed record Pointer : IPicture
     {
         var box = SKRect.Inflate(SKRect.Create(size.X, size.Y), -3, -3);
         SKPoint[] corners = [new(box.Left, box.Top), new(box.MidX, box.Top + box.Height / 5), new(box.Right, box.Top), new(box.MidX, box.Bottom)];
-        using var face = Paints.Vertical(box, Palette.PaleGold, ColorExtension.Red);
+        using var face = Paints.Vertical(box, Color.Hex(0xff9a70), Color.Hex(0xe0281e));
         using var line = Paints.Stroke(Palette.Ink, 4);
         canvas.DrawPolygon(corners, face);
         canvas.DrawPolygon(corners, line);

@@ -20,7 +20,7 @@ public sealed class StageCellView : Node
             Row(12,
                 markImage = Art(42, 42),
                 titleText = Line(size: 28).Aligned(Anchor.Left).Grow(),
-                noteText = Line(size: 24).Coloured(Palette.PaleGold),
+                noteText = Line(size: 24),
                 Icon("Next", 30)).DockBottom(CaptionHeight, inset: 6, margin: 22)));
         tapButton.OnClickWithNgDouble(this, () => callback?.Invoke());
     }

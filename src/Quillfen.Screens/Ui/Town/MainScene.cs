@@ -100,8 +100,12 @@ public sealed partial class MainScene : GameScene
             RenderShopBadge().Forget();
         if (chatButton.IsBuilt)
             BadgeParts.Show(Chat.UnreadCount(), chatButton);
-        if (Settings.CanShowAdBanner)
-            BadgeParts.Show(SettingsRewards.Count(key => PlayerPrefsEx.GetInt(key) <= 0), settingsButton);
+        if (!Settings.CanShowAdBanner)
+            return;
+        BadgeParts.Show(SettingsRewards.Count(key => PlayerPrefsEx.GetInt(key) <= 0), settingsButton);
+
+        // Above this button there is only the edge of the screen.
+        BadgeParts.FindBadgeParts(settingsButton)?.Pin(Anchor.BottomRight, 6, -12);
     }
 
     private async Task RenderShopBadge()

@@ -28,7 +28,7 @@ public sealed class ShopCellView : Node
                 subDetailText = Line(size: 21).Coloured(ColorExtension.Gold).Aligned(Anchor.Left).Sized(height: 34),
                 Row(0, levelUpButton = PlateButton(Plates.GoldButton,
                     levelUpText = Line(size: 24),
-                    levelUpGoldImage = Amount("Gold", levelUpGoldText = Line(size: 24))).Sized(330, 64)).Toward(Anchor.Right)).Grow())).Fill(0, 4, 8, 4));
+                    levelUpGoldImage = Amount("Gold", levelUpGoldText = Heading(size: 24))).Sized(330, 64)).Toward(Anchor.Right)).Grow())).Fill(0, 4, 8, 4));
         levelUpButton.OnClickWithNgDouble(this, TapLevelUp);
     }
 
@@ -43,7 +43,7 @@ public sealed class ShopCellView : Node
         levelText.Text = $"Lv. {building.level}";
         detailText.Text = building.GetDetail();
         subDetailText.Text = (canRise ? NextGrant(building) : null) ?? Capacity(building);
-        levelUpButton.Picture = canRise ? Plates.GoldButton : Plates.Track;
+        levelUpButton.Picture = !canRise ? Plates.Track : building is { kind: Building.Kind.Craft, level: 0 } ? Plates.GoldButton : Plates.Button;
         levelUpText.Text = localize.Get(CaptionKey(building));
         levelUpText.Color = canRise ? Color.White : Palette.Quiet;
         levelUpGoldImage.Active = canRise;

@@ -1,0 +1,14 @@
+namespace Quillfen.Screens.Services;
+
+/// <summary>What the advertising service reports of a rewarded video, always on a later frame.</summary>
+internal interface IRewardedAdListener
+{
+    void HandleRewardedAdLoaded();
+
+    void HandleRewardedAdFailedToLoad(string error);
+
+    void HandleUserEarnedReward();
+
+    /// <summary>Follows every showing, and comes after the reward when there is one.</summary>
+    void HandleRewardedAdClosed();
+}

@@ -1,0 +1,24 @@
+namespace Quillfen.Screens.Services;
+
+/// <summary>The name that the player shows in the chat.</summary>
+internal static class ChatName
+{
+    private const int MinLength = 2;
+
+    private static readonly TimeSpan LockTime = TimeSpan.FromMinutes(720);
+    private static readonly TextList localize = new("ChatName");
+
+    public static bool IsChosen => !string.IsNullOrEmpty(DataCenter.data.chatCharacterName);
+
+    public static bool CanChange => Host.Clock.UtcNow - DataCenter.data.inputChatNameTime.AsUniversal() > LockTime;
+
+    public static void Ask(Action? chosen = null) => InputDialog.Show(localize.Get("InputChatName"), localize.Get("ChatName"), name =>
+    {
+        if (name.Length < MinLength)
+            return;
+        var player = DataCenter.data;
+        (player.chatCharacterName, player.inputChatNameTime) = (name, DataCenter.GetNetworkTime() ?? Host.Clock.Now);
+        player.Save();
+        chosen?.Invoke();
+    });
+}

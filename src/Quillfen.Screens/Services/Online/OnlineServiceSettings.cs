@@ -1,0 +1,115 @@
+using System.Globalization;
+using Quillfen.Online;
+
+namespace Quillfen.Screens.Services;
+
+/// <summary>Signs the game in to the online service, and collects the prayer that the operator has left for the player.</summary>
+public static class OnlineServiceSettings
+{
+    private const float SignInDelay = 2;
+    private const float RetryDelay = 60;
+
+    private static IOnlineService? service;
+
+    static OnlineServiceSettings() => Host.OnReset(() =>
+    {
+        service?.Dispose();
+        (service, Enable) = (null, false);
+    });
+
+    /// <summary>Whether the sign-in has succeeded, so that chat, backup and gifts may be used.</summary>
+    public static bool Enable { get; private set; }
+
+    /// <summary>The service that the settings name, unless a host has set another before the first use. It is disposed when the run ends.</summary>
+    public static IOnlineService Service
+    {
+        get => service ??= OnlineService.Open(Host.Settings["Server"], Host.DataDirectory, UniversalTime);
+        set => service = value;
+    }
+
+    /// <summary>The network time, or else the device's.</summary>
+    public static DateTime UniversalTime() => DataCenter.GetNetworkTime() ?? Host.Clock.UtcNow.AsUniversal();
+
+    public static void Init() => Prepare().Forget();
+
+    public static void AfterLoad()
+    {
+        Util.LoginEvent();
+        LoginUser();
+    }
+
+    public static void LoginUser() => SignIn().Forget();
+
+    public static void AfterCoreDataLoad()
+    {
+        if (Enable && DataCenter.loaded && DataCenter.data.userId is { } userId)
+            CollectGift(DataCenter.data, $"AddPrayer/{userId}").Forget();
+    }
+
+    /// <summary>Waits for a call whose failure needs no more than a line in the debug log.</summary>
+    internal static async Task<bool> Succeeds(this Task call)
+    {
+        try
+        {
+            await call;
+            return true;
+        }
+        catch (OnlineException error)
+        {
+            Util.DebugLog(error.Message);
+            return false;
+        }
+    }
+
+    private static async Task Prepare()
+    {
+        try
+        {
+            await Service.CheckDependencies();
+            Util.DebugLog("The online service is ready.");
+            MainLoop.After(SignInDelay, AfterLoad);
+        }
+        catch (OnlineException error)
+        {
+            Log.Error($"The online service cannot be used ({error.Failure}): {error.Message}");
+        }
+    }
+
+    private static async Task SignIn()
+    {
+        var credentials = new Credentials(GameSettings.OnlineServiceGuestMail, GameSettings.OnlineServiceGuestPassword, InstallationKey());
+        if (await Service.SignIn(credentials).Succeeds())
+            Enable = true;
+        else
+            MainLoop.After(RetryDelay, LoginUser);
+    }
+
+    // A preference, so that no backup carries it to another installation.
+    private static string InstallationKey()
+    {
+        if (PlayerPrefsEx.GetString(PlayerPrefsKeys.InstallationKey).Length != Credentials.KeyLength)
+            PlayerPrefsEx.SetString(PlayerPrefsKeys.InstallationKey, Credentials.NewInstallationKey());
+        return PlayerPrefsEx.GetString(PlayerPrefsKeys.InstallationKey);
+    }
+
+    private static async Task CollectGift(GameData player, string path)
+    {
+        try
+        {
+            if (Amount(await Service.Read(path)) is null || player != DataCenter.data)
+                return;
+
+            // What counts is what the removal took: another game may have been faster, or the gift may have grown.
+            if (Amount(await Service.Remove(path)) is not { } prayer)
+                return;
+            player.AddPrayer(prayer);
+            player.SaveProc();
+        }
+        catch (OnlineException)
+        {
+            Util.DebugLog("******データなし。");
+        }
+
+        static int? Amount(string? json) => int.TryParse(json?.Trim('"'), CultureInfo.InvariantCulture, out var amount) ? amount : null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quillfen.Screens.Services;
+
+public enum PurchaseProcessingResult
+{
+    Complete,
+
+    /// <summary>The store keeps the purchase, and delivers it again at each start until it is confirmed.</summary>
+    Pending,
+}
