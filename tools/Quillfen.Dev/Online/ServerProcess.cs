@@ -88,13 +88,11 @@ public sealed class ServerProcess : IDisposable
 
     private static ProcessStartInfo Program(string dataDirectory, string mail, string password, string[] arguments)
     {
-        // Every project builds into artifacts/bin/<project>/<configuration>.
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        string program = Path.Combine(here.Parent!.Parent!.FullName, "Quillfen.Server", here.Name, "Quillfen.Server.dll");
-        return new ProcessStartInfo("dotnet", [program, .. arguments])
-        {
-            RedirectStandardOutput = true,
-            Environment = { ["QUILLFEN_DataDirectory"] = dataDirectory, ["QUILLFEN_GuestMail"] = mail, ["QUILLFEN_GuestPassword"] = password },
-        };
+        var start = BuiltPrograms.Named("Quillfen.Server", arguments);
+        start.RedirectStandardOutput = true;
+        start.Environment["QUILLFEN_DataDirectory"] = dataDirectory;
+        start.Environment["QUILLFEN_GuestMail"] = mail;
+        start.Environment["QUILLFEN_GuestPassword"] = password;
+        return start;
     }
 }

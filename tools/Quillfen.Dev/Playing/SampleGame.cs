@@ -22,6 +22,17 @@ public static class SampleGame
         (Data.gold, Data.prayer) = (GameSettings.MaxGold * 2 / 3, 420);
     }
 
+    /// <summary>A game before its last area: every building at its top level, every character, and cards of every level.</summary>
+    public static async Task LateGame()
+    {
+        await ClearAreas(29);
+        foreach (var kind in Building.KindAll())
+            await Build(kind, int.MaxValue);
+        await AddCards(40);
+        FormParty(level: 45);
+        (Data.gold, Data.prayer) = (GameSettings.MaxGold * 9 / 10, 3000);
+    }
+
     /// <summary>Clears the first areas of the world, bosses included, and opens the one after them.</summary>
     public static async Task ClearAreas(int count)
     {

@@ -24,6 +24,12 @@ public sealed class ContactSheet(Vector2 cell, int columns) : IDisposable
         cells.Add((name, bitmap));
     }
 
+    public void EndRow()
+    {
+        while (cells.Count % columns != 0)
+            cells.Add(("", new SKBitmap()));
+    }
+
     public void Save(string path)
     {
         var pitch = cell + new Vector2(Gap, Gap + Caption);
@@ -33,7 +39,7 @@ public sealed class ContactSheet(Vector2 cell, int columns) : IDisposable
         using var ink = Paints.Flat(Palette.Quiet);
         using var font = FontSet.FontOf(Fonts.Current[new System.Text.Rune('A')].Typeface, 14);
         canvas.Clear(Palette.Night);
-        foreach (var (index, (name, picture)) in cells.Index())
+        foreach (var (index, (name, picture)) in cells.Index().Where(entry => !entry.Item.Picture.IsEmpty))
         {
             var corner = new Vector2(index % columns, index / columns) * pitch + new Vector2(Gap);
             canvas.DrawBitmap(picture, corner.X, corner.Y, SKSamplingOptions.Default);

@@ -56,6 +56,9 @@ public sealed class ShotsVerb : IVerb
             sheet.Save(Path.Combine(folder, $"sheet-{language}.png"));
         }
 
+        if (!arguments.Has("language") && !arguments.Has("only"))
+            ArtSheets.Save(Path.Combine(folder, "art"));
+
         findings.ForEach(Console.WriteLine);
         Console.WriteLine($"{shots.Count} screens in {folder}, {findings.Count} findings");
         return findings.Count == 0;

@@ -21,6 +21,7 @@ public class HeadlessHost : IDisposable
         DataDirectory = this.options.DataDirectory ?? Directory.CreateTempSubdirectory("quillfen-").FullName;
         Device = new HeadlessDevice { SystemLanguage = this.options.Language };
         Random = new SeededRandom(this.options.Seed);
+        Clock.UtcNow = this.options.StartTime ?? Clock.UtcNow;
         Log.Sink = Record;
         Start();
     }

@@ -10,6 +10,9 @@ public sealed record HeadlessOptions
     /// <summary>A folder that outlives the host. Without one, a temporary folder is made and deleted.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The universal time at which the clock starts, in place of a fixed day.</summary>
+    public DateTime? StartTime { get; init; }
+
     public IFileSystem Files { get; init; } = new DiskFileSystem(flush: false);
 
     public Dictionary<string, string> Settings { get; init; } = [];

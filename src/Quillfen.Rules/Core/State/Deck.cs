@@ -10,7 +10,7 @@ public sealed partial class Deck : Model
     private string? backCharacterId;
 
     // An entry outlives its character's place, so that one who comes back finds the old equipment.
-    private List<CharacterCard> characterCards = [];
+    internal List<CharacterCard> characterCards = [];
 
     private Character? frontCharacter;
     private Character? backCharacter;

@@ -7,7 +7,7 @@ public sealed class AppShots : IShotSet
         new("app-splash", options => HeadlessGame.AtSplash(options).Settle()),
         new("app-title", HeadlessGame.AtTitle),
         new("app-language", options => HeadlessGame.AtTitle(options).Tap("langButton").Settle()),
-        Shot.InTown("app-alert", _ => new QuestionButton("Help").Tap()),
+        Shot.InTown("app-alert", _ => new QuestionButton("WeaponSword").Tap()),
         Shot.InTown("app-confirm", _ => ConfirmDialog.Show(LocalizeMaster.System.Get("GoldNotEnough"), null, usePrayer: 15)),
         Shot.InTown("app-input", game =>
         {

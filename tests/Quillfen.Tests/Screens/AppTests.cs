@@ -1,0 +1,53 @@
+namespace Quillfen.Tests.Screens;
+
+public sealed class AppTests
+{
+    [Fact]
+    public void The_title_ignores_a_tap_until_its_logo_is_in()
+    {
+        using var game = HeadlessGame.AtSplash();
+        game.WaitForScene(Scenes.Title).TapAt(Vector2.Zero).Settle();
+        Assert.Equal(Scenes.Title, SceneManager.ActiveName);
+        game.WaitForTitle().EnterTown();
+    }
+
+    [Theory]
+    [InlineData("日本語", "クリックしてはじめる", "title/LogoJP")]
+    [InlineData("Español", "Haz clic para empezar", "title/LogoSP")]
+    [InlineData("简体中文", "点击开始", "title/LogoCH")]
+    public void The_chosen_language_shows_at_once_and_is_kept(string choice, string prompt, string logo)
+    {
+        using var game = HeadlessGame.AtTitle();
+        game.Tap("langButton").TapText(choice).Settle();
+        Assert.Contains(prompt, game.Texts);
+        Assert.Equal(Sprite.Find(logo), ((Image)Sight.Named("titleImage").First()).Picture);
+        Assert.Contains(prompt, game.CloseAndReopen().Texts);
+    }
+
+    [Fact]
+    public void A_change_is_on_disk_within_ten_seconds_even_if_the_game_is_killed()
+    {
+        using var game = HeadlessGame.InTown();
+        DataCenter.data.AddPrayer(7);
+        var prayer = DataCenter.data.prayer;
+        game.Settle(10.1f).Restart();
+        game.WaitForTitle();
+        Assert.Equal(prayer, DataCenter.data.prayer);
+    }
+
+    [Theory]
+    [InlineData(PlayerPrefsKeys.AdTapTime, 5, 12)]
+    [InlineData(PlayerPrefsKeys.ReviewWriteDate, 11, 40)]
+    [InlineData(PlayerPrefsKeys.ReviewWriteDate, 5, 0)]
+    public void A_visit_is_rewarded_once(PlayerPrefsKeys visit, int secondsAway, int reward)
+    {
+        using var game = HeadlessGame.InTown().Settle();
+        var before = DataCenter.data.prayer;
+        for (var time = 0; time < 2; time++)
+        {
+            PlayerPrefsEx.SetDateTime(visit, Host.Clock.Now);
+            game.PauseFor(TimeSpan.FromSeconds(secondsAway)).Settle(10);
+        }
+        Assert.Equal(before + reward, DataCenter.data.prayer);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Quillfen.Dev.Window;
+
+/// <summary>The real program, in a real window.</summary>
+public sealed class RealGame : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
+
+    private readonly ConcurrentQueue<string> errorLines = [];
+    private readonly VirtualDisplay? display;
+
+    /// <param name="display">None for a machine without one.</param>
+    /// <param name="dataDirectory">The folder of the saves.</param>
+    /// <param name="soundRecording">A file that receives the sound as raw samples; without one the sound goes nowhere.</param>
+    public RealGame(VirtualDisplay? display, string dataDirectory, string? soundRecording = null)
+    {
+        this.display = display;
+        var start = BuiltPrograms.Game();
+        foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("QUILLFEN_") || name.EndsWith("DISPLAY")).ToList())
+            start.Environment.Remove(name);
+        start.Environment["DISPLAY"] = display?.Name;
+        start.Environment["LC_ALL"] = "C";
+        start.Environment["QUILLFEN_DataDirectory"] = dataDirectory;
+        start.Environment["SDL_AUDIO_DRIVER"] = soundRecording is null ? "dummy" : "disk";
+        start.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = soundRecording;
+        start.RedirectStandardError = true;
+
+        Process = Process.Start(start)!;
+        Process.ErrorDataReceived += (_, line) => errorLines.Enqueue(line.Data ?? "");
+        Process.BeginErrorReadLine();
+    }
+
+    public Process Process { get; }
+
+    public IEnumerable<string> ErrorLines => errorLines.Where(line => line.Length > 0);
+
+    public bool Shows(Likeness screen) => screen.To(display!) > 0.9;
+
+    public void WaitFor(Likeness screen, string what) => Repeat(() => { }, until: () => Shows(screen), what);
+
+    /// <summary>Does something again and again until it has had its effect, as a player would on a screen that is not ready yet.</summary>
+    public void Repeat(Action action, Func<bool> until, string what)
+    {
+        for (var waited = Stopwatch.StartNew(); !until(); Thread.Sleep(150))
+        {
+            if (waited.Elapsed > Patience || Process.HasExited)
+                throw new TimeoutException($"The window never got to {what}. {string.Join('\n', ErrorLines)}");
+            action();
+        }
+    }
+
+    /// <summary>Clicks on a screen for as long as it is shown.</summary>
+    public void ClickThrough(Likeness screen, Vector2 point, string what)
+    {
+        WaitFor(screen, what);
+        Repeat(() => display!.Click(point), until: () => !Shows(screen), $"the screen after {what}");
+    }
+
+    public int WaitForExit()
+    {
+        if (!Process.WaitForExit(Patience))
+            throw new TimeoutException("The game did not end.");
+        Process.WaitForExit();
+        return Process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        Process.Kill();
+        Process.WaitForExit();
+        Process.Dispose();
+    }
+}

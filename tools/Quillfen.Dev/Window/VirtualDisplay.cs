@@ -1,0 +1,68 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.IO.MemoryMappedFiles;
+using SkiaSharp;
+
+namespace Quillfen.Dev.Window;
+
+/// <summary>An Xvfb screen whose pixels can be read. The game's window opens in the middle of it, at one pixel to the canvas unit.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private const int Width = 900;
+    private const int Height = 1423;
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quillfen-display-");
+    private readonly Process server;
+    private readonly MemoryMappedFile file;
+    private readonly MemoryMappedViewAccessor screen;
+    private readonly long firstPixel;
+
+    public VirtualDisplay()
+    {
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, "-nolisten", "tcp", "-noreset"];
+        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"Xvfb did not start: {server.StandardError.ReadToEnd()}"));
+
+        var dump = new FileStream(Path.Combine(folder.FullName, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        file = MemoryMappedFile.CreateFromFile(dump, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+        screen = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+
+        // The file is an X window dump: a header that gives its own length, a colour map, and then the pixels.
+        firstPixel = HeaderField(0) + 12 * HeaderField(19);
+    }
+
+    public string Name { get; }
+
+    /// <summary>The colour on screen at a point of the canvas.</summary>
+    public SKColor ColourAt(Vector2 point)
+    {
+        var (x, y) = ToScreen(point);
+        return new SKColor(screen.ReadUInt32(firstPixel + 4L * (y * Width + x))).WithAlpha(255);
+    }
+
+    public void Click(Vector2 point)
+    {
+        var (x, y) = ToScreen(point);
+        Xdotool("mousemove", $"{x}", $"{y}", "click", "1");
+    }
+
+    public void Xdotool(params string[] arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = Name } })!;
+        tool.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        screen.Dispose();
+        file.Dispose();
+        server.Terminate();
+        server.WaitForExit();
+        server.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private static (int X, int Y) ToScreen(Vector2 point) => ((int)(Width / 2 + point.X), (int)(Height / 2 - point.Y));
+
+    private int HeaderField(int index) => BinaryPrimitives.ReverseEndianness(screen.ReadInt32(4 * index));
+}
