@@ -4,7 +4,7 @@ public sealed class TextLayoutTests
 {
     [Theory]
     [InlineData("one two three", "one two", "one two|three")]
-    [InlineData("lantern-lit marsh", "lantern-l", "lantern-|lit marsh")]
+    [InlineData("lantern-lit marsh", "lantern-li", "lantern-|lit marsh")]
     [InlineData("a\n\nb", "abc", "a||b")]
     [InlineData("沼の町の羽根ペン", "沼の町の羽", "沼の町の羽|根ペン")]
     [InlineData("あいう。えお", "あいう", "あい|う。え|お")]

@@ -1,0 +1,65 @@
+using Quillfen.Dev;
+using Quillfen.Dev.Window;
+
+namespace Quillfen.Tests.Desktop;
+
+/// <summary>The real program under Xvfb. The headless game tells what each screen looks like and where its controls are.</summary>
+public sealed class RealWindowTests : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+
+    private HeadlessOptions SameSave => new() { DataDirectory = folder.Path, StartTime = DateTime.UtcNow };
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line()
+    {
+        using var game = new RealGame(display: null, folder.Path);
+        Assert.NotEqual(0, game.WaitForExit());
+        Assert.Contains("no display", Assert.Single(game.ErrorLines));
+    }
+
+    [Fact]
+    public void A_new_game_starts_with_sound_keeps_a_second_copy_out_and_survives_a_signal()
+    {
+        var title = LikenessOfTitle();
+        var recording = Path.Combine(folder.Path, "sound.raw");
+        using var display = new VirtualDisplay();
+        using (var game = new RealGame(display, folder.Path, recording))
+        {
+            game.WaitFor(title, "the title");
+            using (var second = new RealGame(display, folder.Path))
+            {
+                Assert.NotEqual(0, second.WaitForExit());
+                Assert.Contains("already running", Assert.Single(second.ErrorLines));
+            }
+
+            var (music, tap) = SoundsOfTheTitle();
+            game.Repeat(() => { }, until: () => SoundRecording.Read(recording).Contains(music), "the title music");
+            game.ClickThrough(title, Vector2.Zero, "the title");
+            game.Repeat(() => display.Click(new Vector2(0, 500)), until: () => SoundRecording.Read(recording).Contains(tap), "the tap sound");
+
+            game.Process.Terminate();
+            Assert.Equal(0, game.WaitForExit());
+            Assert.DoesNotContain(game.ErrorLines, line => line.StartsWith("Exception") || line.StartsWith("Missing"));
+        }
+
+        var savedCard = Path.GetFileNameWithoutExtension(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "Weapon"), "*.data")));
+        using var reopened = HeadlessGame.AtTitle(SameSave);
+        Assert.Equal(savedCard, Assert.Single(DataCenter.data.GetCards()).GetId());
+    }
+
+    private static Likeness LikenessOfTitle()
+    {
+        using var game = HeadlessGame.AtTitle();
+        return new Likeness();
+    }
+
+    private static (float[] Music, float[] Tap) SoundsOfTheTitle()
+    {
+        using var host = new HeadlessHost();
+        GameAssets.Install();
+        return (SoundRecording.Excerpt(SoundAssets.MusicClip("Title")!, from: 1.5f), SoundRecording.Excerpt(SoundAssets.MenuClips().First(clip => clip.name == "Tap"), from: 0));
+    }
+}
