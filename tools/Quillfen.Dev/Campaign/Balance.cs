@@ -1,0 +1,62 @@
+namespace Quillfen.Dev.Campaign;
+
+/// <summary>The figures that the designs are tuned to, and how a set of campaigns measures up to them.</summary>
+public sealed class Balance(IReadOnlyList<CampaignRecord> campaigns)
+{
+    private const string FirstMap = "1";
+
+    private static readonly (string Title, Func<IEnumerable<AreaRecord>, double> Measure)[] Columns =
+    [
+        ("stages", area => area.First().StageCount),
+        ("median runs", area => Median(area.Select(record => (double)record.Runs))),
+        ("most runs", area => area.Max(record => record.Runs)),
+        ("first boss won %", FirstBossPercent),
+        ("stage s", area => Math.Round(StageSeconds(area))),
+        ("boss s", area => Math.Round(BossSeconds(area))),
+        ("stages lost", area => area.Average(record => record.StagesLost)),
+        ("HP at boss %", area => Math.Round(area.Average(record => record.HealthAtBoss ?? 0))),
+        ("level", area => Math.Round(area.Average(record => record.Level))),
+    ];
+
+    private IEnumerable<AreaRecord> Records => campaigns.SelectMany(campaign => campaign.Areas);
+
+    public IEnumerable<string> Table() =>
+    [
+        string.Join("  ", ["area", .. Columns.Select(column => column.Title)]),
+        .. Records.GroupBy(record => record.Area).Select(area => string.Join("  ",
+            [$"{area.Key,-4}", .. Columns.Select(column => FormattableString.Invariant($"{column.Measure(area):0.#}").PadLeft(column.Title.Length))])),
+    ];
+
+    public IEnumerable<Target> Targets()
+    {
+        var areas = Records.GroupBy(record => record.Area).ToList();
+        var maps = Records.GroupBy(record => record.Map).ToList();
+        return
+        [
+            new("campaigns not finished", 0, 0, [campaigns.Count(campaign => !campaign.IsFinished)]),
+            new("hours of battle", 5, 20, [.. campaigns.Select(campaign => campaign.BattleHours)]),
+            new("first battles lost", 0, 0, [campaigns.Count(campaign => !campaign.WonFirstBattle)]),
+            new("median extra runs on all of map 1", 0, 2, [Median(campaigns.Select(ExtraRunsOnFirstMap))]),
+            new("median extra runs in an area", 0, 10, [.. areas.Select(area => Median(area.Select(record => (double)record.ExtraRuns)))]),
+            .. maps.Where(map => map.Key != FirstMap).Select(map => new Target($"% of first boss fights won, map {map.Key}", 30, 85, [FirstBossPercent(map)])),
+            new("median seconds of an area's ordinary stage", 10, 60, [.. areas.Select(StageSeconds)]),
+            new("levels that a map's gold buys", 10, 60, [.. maps.Select(map => (double)map.Sum(record => record.LevelsBought) / campaigns.Count)]),
+            new("% of a map's gold lost to the cap", 0, 5, [.. maps.Select(map => 100.0 * map.Sum(record => record.GoldLost) / map.Sum(record => record.GoldFound))]),
+            new("purchases blocked by the cap", 0, 0, [Records.Count(record => record.WasBlockedByCap)]),
+        ];
+    }
+
+    private static double ExtraRunsOnFirstMap(CampaignRecord campaign) => campaign.Areas.Where(area => area.Map == FirstMap).Sum(area => area.ExtraRuns);
+
+    private static double FirstBossPercent(IEnumerable<AreaRecord> records) => records.Average(record => record.WonFirstBossFight == true ? 100.0 : 0);
+
+    private static double StageSeconds(IEnumerable<AreaRecord> records) => Median(records.SelectMany(record => record.StageSeconds, (_, time) => (double)time));
+
+    private static double BossSeconds(IEnumerable<AreaRecord> records) => Median(records.SelectMany(record => record.BossSeconds, (_, time) => (double)time));
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? double.NaN : (sorted[(sorted.Count - 1) / 2] + sorted[sorted.Count / 2]) / 2;
+    }
+}
