@@ -13,6 +13,10 @@ public static class Adventure
         _ => null,
     };
 
+    /// <summary>What setting out costs for the current deck's characters who have no adventure point left.</summary>
+    public static int PrayerPrice() =>
+        DataCenter.data.CurrentDeck().Characters().Count(member => member.AdventurePoint <= 0) * GameSettings.UseAdventurePrayerIfNotNeedAdventurePoint;
+
     /// <summary>Makes the run record and sends the current deck's characters out, rested and one adventure point the poorer.</summary>
     public static AdventureProgress Start(Map map, Area area, int stages)
     {

@@ -39,8 +39,9 @@ public sealed class Job : Model
     public bool CanChangeJob(Character character) =>
         NeedJobs.All(need => character.Jobs().Any(job => job.Master == need.jobMaster && job.level >= need.level));
 
-    public string NeedJobName() =>
-        LocalizeMaster.Common.Get("NeedJob", string.Join(",", NeedJobs.Select(need => $"Lv.{need.level} {need.jobMaster?.GetName()}")));
+    public string NeedJobName() => LocalizeMaster.Common.Get("NeedJob", NeedJobList());
+
+    public string NeedJobList() => string.Join(",", NeedJobs.Select(need => $"Lv.{need.level} {need.jobMaster?.GetName()}"));
 
     /// <summary>A development check: shows the first thing that the design lacks.</summary>
     public void Debug()

@@ -88,7 +88,7 @@ public sealed partial class AdventureScene : GameScene
         if (IsBusy || selectArea is null)
             return;
         var stage = FarthestStage(selectArea) - index;
-        var price = Data.CurrentDeck().Characters().Count(member => member.AdventurePoint <= 0) * GameSettings.UseAdventurePrayerIfNotNeedAdventurePoint;
+        var price = Adventure.PrayerPrice();
         if (price == 0)
             GoAdventure(stage);
         else

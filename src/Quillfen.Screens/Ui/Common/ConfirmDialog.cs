@@ -10,6 +10,7 @@ public sealed class ConfirmDialog : Dialog
     private Action? callback;
     private Action? cancelCallback;
     private bool isOk;
+    private bool isQuote;
     private int usePrayer;
 
     public ConfirmDialog()
@@ -39,6 +40,13 @@ public sealed class ConfirmDialog : Dialog
                 dialog.closeButton!.Caption!.Text = closeButtonName;
         });
 
+    /// <summary>The same with a price that OK only tests the balance for. The caller takes it later.</summary>
+    public static void ShowQuote(string message, Action callback, int prayer) => ShowFromResources<ConfirmDialog>("ConfirmDialog", openDuplicate: true, dialog =>
+    {
+        (dialog.messageText.Text, dialog.callback, dialog.isQuote) = (message, callback, true);
+        dialog.RenderPrice(prayer);
+    });
+
     protected override void AfterClose()
     {
         if (!isOk)
@@ -55,7 +63,7 @@ public sealed class ConfirmDialog : Dialog
 
     private void Confirm()
     {
-        if (usePrayer != 0 && !DataCenter.data.UsePrayer(usePrayer))
+        if (usePrayer != 0 && !(isQuote ? DataCenter.data.DosePrayerHave(usePrayer) : DataCenter.data.UsePrayer(usePrayer)))
             return;
         callback?.Invoke();
         isOk = true;
