@@ -26,7 +26,7 @@ public sealed class CharacterShots : IShotSet
             JobDialog.Show(Heroine, null);
             game.Tap("selectButton");
         }),
-        Shot.InTown("character-monster", game => MonsterDialog.Show(game.Await(Monster.Create("2/Lampcap")))),
+        Shot.InTown("character-monster", game => MonsterDialog.Show(game.Await(SampleBattle.AreaOf("1_3").GetMonsters())[0])),
     ];
 
     private static void ShowPanel() => CharacterDialog.Show(CharacterDialog.Kind.Normal, Heroine, CharacterStatus.Create(Heroine, null, 1), null, null);
