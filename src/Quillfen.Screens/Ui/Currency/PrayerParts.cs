@@ -1,7 +1,7 @@
 namespace Quillfen.Screens.Ui;
 
 /// <summary>One prayer pack of the store.</summary>
-public sealed partial class PrayerParts : OfferParts
+public sealed class PrayerParts : OfferParts
 {
     private static readonly TextList localize = new("PrayerParts");
 

@@ -8,7 +8,8 @@ public abstract class CollectButton : TownSite
     private int? shownStock;
 
     protected CollectButton(float x, float y, string icon) : base(x, y) =>
-        stockPanel = Add(new Image(Plates.Button).Sized(height: 42).At(0, -46).With(Amount(icon, stockText = Line(size: 22)).Fill(10, 0, 16, 0)).Hidden());
+        stockPanel = Add(new Image(Plates.Button).Sized(height: 42).At(0, 100).Blocking().Hidden().With(
+            Amount(icon, stockText = Line(size: 22)).Fill(10, 0, 16, 0)));
 
     public override void Render(Building? building)
     {

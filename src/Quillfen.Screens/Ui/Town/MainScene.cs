@@ -99,7 +99,7 @@ public sealed partial class MainScene : GameScene
         if (GameSettings.IsSeeFirstHelp)
             RenderShopBadge().Forget();
         if (chatButton.IsBuilt)
-            BadgeParts.Show(Chat.UnreadCount(), chatButton);
+            chatButton.ShowBadge(Chat.UnreadCount());
         if (!Settings.CanShowAdBanner)
             return;
         BadgeParts.Show(SettingsRewards.Count(key => PlayerPrefsEx.GetInt(key) <= 0), settingsButton);
@@ -112,7 +112,7 @@ public sealed partial class MainScene : GameScene
     {
         var offered = await Building.GetBuildings();
         if (IsAlive)
-            BadgeParts.Show(offered.Count(building => building.CanUseLevelUp() && building.NeedLevelUpGold() < Data.gold), shopButton);
+            shopButton.ShowBadge(offered.Count(building => building.CanUseLevelUp() && building.NeedLevelUpGold() < Data.gold));
         Building.Relese(offered);
     }
 

@@ -13,7 +13,7 @@ public class TownSite : Button
     /// <param name="y">The centre, from its top edge.</param>
     public TownSite(float x, float y) => this.Sized(Side, Side + 30).At(x - Stage.Size.X / 2, Stage.Size.Y / 2 - y - 2).With(
         picture = Art("town/Plot", Side, Side).At(0, 2),
-        namePanel = Ribboned(nameText = Inked(size: 20), 34).Sized(204, 34).At(0, -84).Hidden());
+        namePanel = new Image(Ribbon.Parchment).Sized(height: 34).With(nameText = Inked(size: 20).Fill(22, 0)).At(0, -84).Hidden());
 
     /// <summary>The building that stands here; none on an empty plot.</summary>
     protected Building? building { get; private set; }
@@ -24,6 +24,13 @@ public class TownSite : Button
     {
         this.building = building;
         Render(building is null ? "Plot" : $"{building.kind}", building?.GetName());
+    }
+
+    /// <summary>Shows a count beside the door, since the upper corner belongs to the neighbour behind.</summary>
+    public void ShowBadge(int count)
+    {
+        BadgeParts.Show(count, this);
+        BadgeParts.FindBadgeParts(this)?.At(72, -50);
     }
 
     public void Render(string pictureName, string? caption)

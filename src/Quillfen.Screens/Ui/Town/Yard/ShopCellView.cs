@@ -24,8 +24,8 @@ public sealed class ShopCellView : Node
                 levelText = Line(size: 24).DockBottom(40, inset: 4)),
             Column(0,
                 titleText = Heading(size: 28).Aligned(Anchor.Left).Sized(height: 40),
-                detailText = Paragraph(size: 21).Aligned(Anchor.TopLeft).Grow(),
-                subDetailText = Line(size: 21).Coloured(ColorExtension.Gold).Aligned(Anchor.Left).Sized(height: 34),
+                detailText = Paragraph(size: 22).Coloured(Palette.Quiet).Aligned(Anchor.TopLeft).Grow(),
+                subDetailText = Line(size: 22).Coloured(ColorExtension.Gold).Aligned(Anchor.Left).Sized(height: 34),
                 Row(0, levelUpButton = PlateButton(Plates.GoldButton,
                     levelUpText = Line(size: 24),
                     levelUpGoldImage = Amount("Gold", levelUpGoldText = Heading(size: 24))).Sized(330, 64)).Toward(Anchor.Right)).Grow())).Fill(0, 4, 8, 4));
