@@ -38,8 +38,8 @@ public sealed class PrayerParts : OfferParts
         saleObject.Active = pack.IsOnSale;
         haloObject.Active = kind >= Kind.Prayer4;
         amountText.Text = $"{pack.BuyPrayerValue}";
-        priceText.Text = InAppPurchasingManager.GetProductPrice(productId);
+        priceText.Text = InAppPurchasingManager.GetInstance().GetProductPrice(productId);
     }
 
-    public override void TapButton() => InAppPurchasingManager.Purchasing(productId);
+    public override void TapButton() => InAppPurchasingManager.GetInstance().Purchasing(productId);
 }
