@@ -17,9 +17,9 @@ public sealed class CardShots : IShotSet
         }),
         Shot.InTown("cards-cut-in-rare", game => CutIn(game, Card.Rare.Rare)),
         Shot.InTown("cards-cut-in-super-rare", game => CutIn(game, Card.Rare.SuperRare)),
-        Shot.InTown("cards-equip", game => OpenEquipment(game)),
-        Shot.InTown("cards-equip-buttons", game => OpenEquipment(game).Tap(game.WaitFor<BattleCardList>().Children[2])),
-        new("cards-equip-empty", options => OpenEquipment(HeadlessGame.InTown(options: options))),
+        Shot.InTown("cards-equip", game => game.OpenEquipment()),
+        Shot.InTown("cards-equip-buttons", game => game.OpenEquipment().Tap(game.WaitFor<BattleCardList>().Children[2])),
+        new("cards-equip-empty", options => HeadlessGame.InTown(options: options).OpenEquipment().Settle()),
     ];
 
     private static GameData Data => DataCenter.data;
@@ -38,13 +38,6 @@ public sealed class CardShots : IShotSet
         game.Await(Data.CreateCardShop());
         CardShopDialog.Show();
         return game;
-    }
-
-    private static HeadlessGame OpenEquipment(HeadlessGame game)
-    {
-        Data.CurrentDeck().SetSelectCharacter(Data.CurrentDeck().FrontCharacter());
-        SceneManager.Load(Scenes.Equip, 0);
-        return game.WaitForScene(Scenes.Equip).Settle();
     }
 
     private static Weapon Craftable()

@@ -1,0 +1,83 @@
+using Quillfen.Dev.Shots;
+
+namespace Quillfen.Tests.Screens;
+
+public sealed class CardWidgetTests
+{
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("zh")]
+    public void Every_design_is_readable_in_a_full_hand_and_in_its_dialog(string language)
+    {
+        using var game = HeadlessGame.InTown(() => SampleGame.AddCards(400), new HeadlessOptions { Language = ShotsVerb.Languages[language] });
+        var cards = DataCenter.data.GetCards();
+        HashSet<string> findings = [];
+
+        var hand = Stage.Dialogs.Add(new BattleCardList());
+        foreach (var five in cards.Chunk(5))
+        {
+            hand.Render(CardParts.Kind.Normal, [.. five], null, isBattle: true);
+            findings.UnionWith(ScreenAudit.Findings(game));
+        }
+
+        foreach (var card in cards.DistinctBy(KindMarks.Key))
+        {
+            CardDialog.Show(CardDialog.Kind.Normal, card, null);
+            var dialog = game.WaitFor<CardDialog>();
+            findings.UnionWith(ScreenAudit.Findings(game));
+            dialog.Destroy();
+        }
+
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Theory]
+    [InlineData(CardsList.SortKind.Cost, "sword shield tunic herbs knife")]
+    [InlineData(CardsList.SortKind.Kind, "knife sword tunic shield herbs")]
+    [InlineData(CardsList.SortKind.CraftLimit, "herbs shield tunic knife sword")]
+    [InlineData(CardsList.SortKind.New, "tunic herbs shield knife sword")]
+    public void Cards_sort_by_the_chosen_order_and_then_by_cost(CardsList.SortKind kind, string expected)
+    {
+        using var game = HeadlessGame.AtTitle();
+        Dictionary<Card, string> names = [];
+        foreach (var (name, key) in new[] { ("sword", "3/3_Sword"), ("knife", "1/ReedKnife") })
+            names[game.Await(Weapon.Create(key))] = name;
+        foreach (var (name, key) in new[] { ("tunic", "2/PatchedTunic"), ("shield", "3/Buckler"), ("herbs", "4/MarshHerbs") })
+            names[game.Await(Armor.Create(key))] = name;
+        List<Card> cards = [.. names.Keys];
+        foreach (var (index, card) in cards.Index())
+            card.createdAt = Host.Clock.Now.AddMinutes(index);
+        (cards[0].isLock, cards[2].isNew, cards[4].limitCraftCount) = (true, true, 2);
+
+        CardsList.sortKind = kind;
+        CardsList.SortCard(cards);
+
+        Assert.Equal(expected, string.Join(' ', cards.Select(card => names[card])));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_played_card_rises_and_flies_to_its_target_without_catching_taps(bool showsLastCard)
+    {
+        using var game = HeadlessGame.InTown();
+        PlayerPrefsEx.SetBool(PlayerPrefsKeys.ShowLastCard, showsLastCard);
+        var table = Stage.Overlay.Add(new Node().Fill());
+        var parts = table.Add(new CardParts().At(100, -400));
+        parts.Render(CardParts.Kind.Normal, DataCenter.data.weapons[0], null, isBattle: true);
+        parts.Hide();
+
+        var risen = game.Await(parts.RunTapAnimation(table, 0.3f));
+        Assert.Equal(new Vector2(100, -250), risen.WorldPosition);
+        Assert.DoesNotContain(risen.Tree(), node => node.BlocksTaps);
+
+        risen.RunMoveCard(new Vector2(-50, 200), table, 0.3f);
+        var flying = table.Children[^1];
+        game.StepFor(0.5f);
+        Assert.Equal(showsLastCard, flying.IsAlive && flying.WorldPosition == new Vector2(-50, 200));
+        game.StepFor(0.8f);
+        Assert.False(flying.IsAlive);
+    }
+}
