@@ -10,6 +10,8 @@ public static class Fonts
     private static readonly FontSet japaneseFirst = new(japanese, chinese);
     private static readonly FontSet chineseFirst = new(chinese, japanese);
 
+    static Fonts() => Host.OnReset(() => PrefersChinese = () => false);
+
     /// <summary>Tells whether the display language is Chinese.</summary>
     public static Func<bool> PrefersChinese { get; set; } = () => false;
 

@@ -75,6 +75,7 @@ public static class SampleGame
             designs[index % designs.Count] is WeaponMaster weapon ? await Weapon.Create(weapon) : await Armor.Create((ArmorMaster)designs[index % designs.Count])));
         foreach (var (index, card) in cards.Index())
         {
+            card.limitCraftCount = index % 4;
             if (index % 2 == 1)
                 card.CraftWithRare((Card.Rare)(1 + index / 2 % 3));
             Data.AddCard(card);
