@@ -21,6 +21,7 @@ public sealed class CardJourneys
 
         Assert.InRange(MainLoop.Time - start, 2.3, 2.8);
         Assert.True(dialog.IsOpen);
+        game.Settle();
         Assert.Equal(1, Data.questStatus?.craftCount);
         game.CloseAndReopen();
         var saved = Data.GetCards().Single(card => card.IsEqualWithId(sword.GetId()));

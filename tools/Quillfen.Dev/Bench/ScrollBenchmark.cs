@@ -16,7 +16,7 @@ public sealed class ScrollBenchmark : IBenchmark
         FrameTimes(cards: 100);
         var (few, many) = (FrameTimes(cards: 10), FrameTimes(cards: 1000));
         yield return Figure.Ratio("Median frame of scrolling 1,000 cards, beside 10", many.Median(), few.Median(), "ms", bar: 1.5);
-        yield return Figure.AtMost("99th percentile frame of scrolling 1,000 cards", many.Percentile(99), "ms", bar: 1000 / 60.0);
+        yield return Figure.AtMost("99th percentile frame of scrolling 1,000 cards", many.Percentile(99), "ms", bar: 16);
     }
 
     private static List<double> FrameTimes(int cards)

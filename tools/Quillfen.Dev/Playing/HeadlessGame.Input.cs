@@ -44,7 +44,7 @@ public sealed partial class HeadlessGame
     /// <summary>Turns the wheel over the front-most list until the condition holds.</summary>
     public HeadlessGame ScrollUntil(Func<bool> condition, float notches = -0.5f)
     {
-        var list = WaitFor<Scroller>();
+        var list = WaitFor<Scroller>(scroller => scroller is not ParamsList);
         for (var turns = 0; !condition(); turns++)
         {
             if (turns > 400)

@@ -9,7 +9,7 @@ public sealed class CardShots : IShotSet
         Shot.InTown("cards-weapon", _ => CardDialog.Show(CardDialog.Kind.Normal, Craftable(), null)),
         Shot.InTown("cards-armour", game => CardDialog.Show(CardDialog.Kind.Normal, Masterpiece(game), null)),
         Shot.InTown("cards-shop", game => OpenShop(game)),
-        Shot.InTown("cards-offer", game => OpenShop(game).Tap("tapButton")),
+        Shot.InTown("cards-offer", game => OpenShop(game).TapCard(Data.shopCards![0])),
         Shot.InTown("cards-sold-out", _ =>
         {
             Data.shopCards = null;
