@@ -36,7 +36,8 @@ public sealed record CardFrame(Color Family, Card.Rare Rare) : IPicture
     public void Paint(SKCanvas canvas, Vector2 size)
     {
         var (rimTop, rimBottom, light, rays) = Looks.GetValueOrDefault(Rare, Looks[Card.Rare.None]);
-        var body = new Plate(Family, Color.Lerp(Family, Palette.Ink, 0.3f)) { Radius = Radius, RimWidth = rays > 0 ? 4 : 2.5f, RimTop = rimTop, RimBottom = rimBottom };
+        var body = new Plate(Family, Color.Lerp(Family, Palette.Ink, 0.3f))
+        { Radius = Radius, RimWidth = rays > 0 ? 4 : 2.5f, RimTop = rimTop, RimBottom = rimBottom };
         var picture = new SKRect(Border, Border, size.X - Border, size.Y - PictureBottom + 6);
 
         body.Paint(canvas, size);

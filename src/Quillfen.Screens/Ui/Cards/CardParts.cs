@@ -51,7 +51,7 @@ public sealed partial class CardParts : Node
 
         cardTypeFrameImage = new Image().Fill().With(
             picture,
-            paramsList = new ParamsList().Pin(Anchor.Bottom, 0, CardFrame.Border + 3),
+            paramsList = new ParamsList().Pin(Anchor.Bottom, 1, CardFrame.Border + 3),
             new Image(Ribbon.Parchment).DockBottom(CardFrame.RibbonHeight, CardFrame.RowsTop - 3)
                 .With(cardName = new Label(fontSize: 18) { Wraps = true, MinFontSize = 13 }.Fill(17, 4)),
             new Image(Plates.Button).Sized(40, 40).Pin(Anchor.TopRight, 0, 1).With(cardMarkImage = Art(28, 28)),
@@ -96,7 +96,7 @@ public sealed partial class CardParts : Node
         // Where a tap means the card, its rows must not catch it for their help texts.
         tapButton.Active = callback is not null || HasButtons;
         paramsList.BlocksTaps = !tapButton.Active && !isCopy;
-        paramsList.Sized(Size.X - 2 * CardFrame.Border - 4, 4 * ParamCellView.Height).Render(card);
+        paramsList.Sized(Size.X - 2 * CardFrame.Border - 2, 4 * ParamCellView.Height).Render(card);
 
         RenderMarks(card);
         RenderCostBar(isBattle ? 1 : 0);

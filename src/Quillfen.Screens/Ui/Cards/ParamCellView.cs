@@ -9,7 +9,7 @@ public sealed class ParamCellView : Button
     private const float ReadableSize = 15;
     private const float MarkSize = 22;
     private const float Gap = 3;
-    private const float RightMargin = 5;
+    private const float RightMargin = 7;
 
     private readonly Image markImage;
     private readonly Label titleText;
