@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Quillfen.Engine.Text;
@@ -13,8 +14,21 @@ public sealed record TextLayout(string Lines, FontSet Fonts, float FontSize, Vec
 
     private const float Tolerance = 0.05f;
     private const string Ellipsis = "…";
+    private const int MostRemembered = 4096;
 
+    private static readonly ConcurrentDictionary<TextRequest, TextLayout> remembered = [];
+
+    /// <summary>Remembers its answers, since the same texts come again and again in copies and recycled cells.</summary>
     public static TextLayout Of(TextRequest request)
+    {
+        if (remembered.TryGetValue(request, out var known))
+            return known;
+        if (remembered.Count >= MostRemembered)
+            remembered.Clear();
+        return remembered[request] = Fit(request);
+    }
+
+    private static TextLayout Fit(TextRequest request)
     {
         var (text, fonts, box) = (request.Text, request.Fonts, request.Box + new Vector2(Tolerance));
         for (var size = request.FontSize; ; size = Math.Max(size - 1, request.MinFontSize))

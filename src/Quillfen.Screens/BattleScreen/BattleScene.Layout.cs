@@ -16,7 +16,7 @@ public sealed partial class BattleScene
     private readonly CharacterParts backCharacterPanel;
     private readonly Button characterChangeButton;
     private readonly Node cardPointGauge;
-    private readonly Label cardPointText;
+    private readonly Counter cardPointText;
     private readonly Bar cardPointBar;
     private readonly Button autoNextStageButton;
     private readonly Label autoNextStageText;
@@ -52,7 +52,7 @@ public sealed partial class BattleScene
         Row(8,
             cardPointGauge = new Node().Grow().With(
                 cardPointBar = new Bar(Plates.GoldFill).Fill(56, 17, 0, 17),
-                new Image(Plates.GoldButton).Sized(TapSize, TapSize).Pin(Anchor.Left).With(cardPointText = Line(size: 28).Fill(7, 0))),
+                new Image(Plates.GoldButton).Sized(TapSize, TapSize).Pin(Anchor.Left).With(cardPointText = new Counter(28, Color.White, Palette.Ink))),
             autoNextStageButton = new Button(Plates.Button).Sized(172, TapSize).Hidden().With(autoNextStageText = Line(size: 22).Fill(14, 6)),
             autoBattleSpeedButton = new Button(Plates.Button).Sized(104, TapSize).Hidden().With(autoBattleSpeedPips = new Pips(SpeedSteps)),
             autoBattleButton = new Button(Plates.Button).Sized(176, TapSize).Hidden().With(

@@ -33,7 +33,8 @@ public sealed partial class BattleScene
 
     private async Task ShowWinAnimation(BattleData battle)
     {
-        //VIDEO
+        if (Settings.CanShowAdBanner && VideoAd.Instance.IsRequest())
+            VideoAd.Instance.Request();
         battle.AddSoundEffect(WinSound);
         battle.AddSoundEffect("ChestShow");
         await Delay(2);

@@ -9,7 +9,6 @@ public sealed partial class BattleScene : GameScene
     private static readonly TextList localize = new("BattleScene");
 
     private BattleProc? battleProc;
-    private int shownCardPoint = -1;
     private int shownMinute = -1;
 
     /// <summary>None until the set-up has made it.</summary>
@@ -149,12 +148,7 @@ public sealed partial class BattleScene : GameScene
     private void SetCurrentCreature(BattleCreature battleCreature) =>
         battleCardList.Render(battleCreature, tile => TapCardParts(tile, isAutoBattle: false), true);
 
-    private void RenderCardPoint(int point, float rate)
-    {
-        cardPointBar.Rate = rate;
-        if (point != shownCardPoint)
-            (shownCardPoint, cardPointText.Text) = (point, $"{point}");
-    }
+    private void RenderCardPoint(int point, float rate) => (cardPointText.Value, cardPointBar.Rate) = (point, rate);
 
     private void RenderClock()
     {

@@ -13,14 +13,13 @@ public sealed class BattleEffectCellView : Image
 
     private readonly Image effectImage;
     private readonly Label baseValueText;
-    private readonly Label limitTimeText;
+    private readonly Counter limitTimeText;
     private BattleEffect? battleEffect;
-    private int shownTenths;
 
     public BattleEffectCellView() => this.Sized(Width, Height).With(
         effectImage = Art(34, 34).Pin(Anchor.Top, 0, -3),
         baseValueText = Line(size: 20).Coloured(ColorExtension.Gold).Pin(Anchor.TopRight, 2, 8),
-        limitTimeText = Line(size: 20).Sized(Width + 4, 30).Pin(Anchor.Bottom, 0, -3));
+        limitTimeText = new Counter(20, Color.White, Palette.Ink).Pin(Anchor.Bottom, 0, 12));
 
     /// <summary>Cuts a time to whole tenths. The nudge keeps 0.7, which a float holds as a little less, from reading 6.</summary>
     public static int Tenths(float seconds) => (int)(seconds * 10 + 0.001f);
@@ -37,15 +36,10 @@ public sealed class BattleEffectCellView : Image
         {
             Picture = status?.IsGood() == false ? Bane : Boon;
             effectImage.Picture = Sprite.Get((status is null ? "kinds/Armor" : "status/") + effect.EffectMark);
-            (battleEffect, shownTenths, limitTimeText.Text) = (effect, -1, "");
+            (battleEffect, limitTimeText.Value) = (effect, null);
         }
         baseValueText.Text = status is { value: > 0 } && status.IsShowBaseValue() ? $"{status.value}" : "";
     }
 
-    protected override void Update()
-    {
-        var tenths = battleEffect is { limitEffectTime: > 0 } ? Tenths(battleEffect.limitEffectTime) : -1;
-        if (tenths != shownTenths)
-            (shownTenths, limitTimeText.Text) = (tenths, tenths < 0 ? "" : $"{tenths}");
-    }
+    protected override void Update() => limitTimeText.Value = battleEffect is { limitEffectTime: > 0 } ? Tenths(battleEffect.limitEffectTime) : null;
 }

@@ -10,6 +10,10 @@ public abstract class CreatureParts : Node, ICombatantView
     private const float DieTime = 0.8f;
     private const float ReviveTime = 0.6f;
 
+    // Frames are kept as pixels for each size that they play at, so there are only two.
+    private const float SmallFrames = 220;
+    private const float LargeFrames = 320;
+
     private static readonly SpriteAtlas actionSpriteAtlas = new("marks");
 
     private BattleData? battleData;
@@ -75,7 +79,11 @@ public abstract class CreatureParts : Node, ICombatantView
         }
     }
 
-    public void ShowAnimation(AnimationMaster animationMaster) => ShowInArea(area => animationMaster.Animation(area, animationMaster.waitTime));
+    public void ShowAnimation(AnimationMaster animationMaster) => ShowInArea(area =>
+    {
+        area.Size = new Vector2(area.Size.X < (SmallFrames + LargeFrames) / 2 ? SmallFrames : LargeFrames);
+        return animationMaster.Animation(area, animationMaster.waitTime);
+    });
 
     public virtual void UseCardAnimation(Card card)
     {
