@@ -86,13 +86,32 @@ public sealed class TownJourneys
     }
 
     [Fact]
+    public void Each_return_to_the_town_teaches_one_more_building()
+    {
+        using var game = HeadlessGame.InTown(async () =>
+        {
+            await SampleGame.MidGame();
+            Data.helpBit &= ~(ulong)(HelpBit.ShopWithBow | HelpBit.Mine | HelpBit.Deck | HelpBit.SecondEquip);
+        });
+
+        game.SkipTalks().TapSpotlight().Close<ShopDialog>().SkipTalks().TapSpotlight();
+        Assert.False(Data.IsShowHelp(HelpBit.Deck));
+        game.Settle().Tap("shopButton").Close<ShopDialog>().SkipTalks().TapSpotlight();
+        Assert.Contains("Party 2", game.Texts);
+
+        game.Settle().Tap("leftDeckButton").Tap("adventureButton").SkipTalks();
+        Assert.Equal(Scenes.Main, SceneManager.ActiveName);
+        game.Tap("adventureButton").WaitForScene(Scenes.Adventure);
+    }
+
+    [Fact]
     public void Decks_are_switched_manned_and_renamed()
     {
         using var game = HeadlessGame.InTown(SampleGame.MidGame);
 
         game.Tap("rightDeckButton").Tap("adventureButton").WaitFor<AlertDialog>();
         Assert.Contains("Party 2", game.Texts);
-        game.Close<AlertDialog>().Tap("frontCharacter").Tap("Cell 0", game.WaitFor<SelectCharacterDialog>()).Settle();
+        game.Close<AlertDialog>().Tap("frontCharacter").Tap("selectButton", game.WaitFor<SelectCharacterDialog>()).Settle();
         game.Tap("deckNameChange").Type("Night shift").Tap("okButton").Settle().CloseAndReopen().EnterTown();
         Assert.Contains("Night shift", game.Texts);
         Assert.Contains(Data.CurrentDeck().FrontCharacter()!.GetName(), game.Texts);
