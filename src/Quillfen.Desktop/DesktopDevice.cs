@@ -36,6 +36,10 @@ internal sealed unsafe class DesktopDevice(GameWindow window, Reminders reminder
     {
     }
 
+    public void Buzz()
+    {
+    }
+
     public void OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))

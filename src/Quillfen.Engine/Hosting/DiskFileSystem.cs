@@ -7,7 +7,18 @@ public sealed class DiskFileSystem(bool flush = true) : IFileSystem
 
     public bool DirectoryExists(string path) => Directory.Exists(path);
 
-    public string[] ListFiles(string directory) => Directory.Exists(directory) ? Directory.GetFiles(directory) : [];
+    // Here and in Delete, asking first whether the path exists would take a folder that cannot be reached for a missing one.
+    public string[] ListFiles(string directory)
+    {
+        try
+        {
+            return Directory.GetFiles(directory);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return [];
+        }
+    }
 
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
@@ -23,8 +34,14 @@ public sealed class DiskFileSystem(bool flush = true) : IFileSystem
 
     public void Delete(string path)
     {
-        if (Path.Exists(path))
+        try
+        {
             File.Delete(path);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // No folder, so no file.
+        }
     }
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);

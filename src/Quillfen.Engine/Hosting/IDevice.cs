@@ -15,6 +15,9 @@ public interface IDevice
 
     void Vibrate(long milliseconds);
 
+    /// <summary>The device's own alert vibration, whose length it chooses.</summary>
+    void Buzz();
+
     /// <summary>Opens an http or https address in the browser, which pauses the game. Any other address is ignored.</summary>
     void OpenUrl(string url);
 

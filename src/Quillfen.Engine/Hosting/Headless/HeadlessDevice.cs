@@ -13,6 +13,8 @@ public sealed class HeadlessDevice : IDevice
 
     public List<long> Vibrations { get; } = [];
 
+    public int Buzzes { get; private set; }
+
     public List<string> OpenedUrls { get; } = [];
 
     public List<Notification> Notifications { get; } = [];
@@ -22,6 +24,8 @@ public sealed class HeadlessDevice : IDevice
     public bool HasQuit { get; private set; }
 
     public void Vibrate(long milliseconds) => Vibrations.Add(milliseconds);
+
+    public void Buzz() => Buzzes++;
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 

@@ -55,6 +55,9 @@ public class Card : Model
     /// <summary>Who carries the card in the current deck; their job may make it cheaper.</summary>
     protected Character? useCharacter;
 
+    /// <summary>Exempts the card from <see cref="Debug"/>.</summary>
+    protected bool isDebugCheck;
+
     public virtual ICardMaster? Master => null;
 
     public int Level => (Master?.GetLevel() ?? 0) + equipLevel;
@@ -160,6 +163,9 @@ public class Card : Model
     /// <summary>A development check: shows the first thing that the card lacks.</summary>
     public void Debug()
     {
+        if (isDebugCheck)
+            return;
+
         var problem = GetName() == "" ? GetType().Name + "の名前がありません。"
             : GetDetail() == "" ? GetName() + "の説明がありません。"
             : GetSprite() is null ? GetName() + "の画像がありません。"

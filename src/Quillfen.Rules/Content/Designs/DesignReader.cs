@@ -30,8 +30,8 @@ internal sealed class DesignReader
         [
             ByKey<WeaponMaster>(), ByKey<ArmorMaster>(), ByKey<JobMaster>(), ByKey<CharacterMaster>(), ByKeys<MonsterMaster>(), ByKeys<AreaMaster>(),
             new ElementConverter<SpriteAtlas>(folder => new SpriteAtlas(Text(folder))),
-            new LangTitlesConverter(),
-            new LangMessagesConverter(),
+            new ElementConverter<List<Localization.LangTitle>>(Localization.LangTitle.Read),
+            new ElementConverter<List<Localization.LangMessage>>(Localization.LangMessage.Read),
         ];
         converters = all.ToDictionary(converter => converter.Type!);
     }

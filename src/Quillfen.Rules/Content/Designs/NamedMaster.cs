@@ -8,6 +8,8 @@ public abstract class NamedMaster : Master
     /// <summary>The caption that a design tool shows.</summary>
     public virtual string NameString => "名前 - " + GetName();
 
+    protected override string TraceName => GetType().Name;
+
     /// <summary>The design's key.</summary>
     public virtual string GetMasterName() => name;
 

@@ -30,6 +30,8 @@ public sealed class TalksMaster : NamedMaster
 
     public override string NameString => "タイトル - " + GetName();
 
+    protected override string TraceName => name;
+
     /// <summary>A design tool's action: appends a line for the side that is likely to speak next.</summary>
     public void CreateNext() => flows.Add(new Flow
     {

@@ -14,13 +14,8 @@ public sealed partial class Building
     /// <param name="raised">Runs once the level has risen and the building is the player's.</param>
     public bool BuyLevel(Action raised)
     {
-        if (isLevelingUp)
+        if (isLevelingUp || NetworkTimeOrAlert() is null)
             return false;
-        if (DataCenter.GetNetworkTime() is null)
-        {
-            Prompts.Current.Alert(LocalizeMaster.System.Get("NotNetwork"));
-            return false;
-        }
 
         var (data, price) = (DataCenter.data, NeedLevelUpGold());
         if (!data.UseGold(price))

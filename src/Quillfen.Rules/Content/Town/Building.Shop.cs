@@ -2,8 +2,6 @@ namespace Quillfen.Rules.Content;
 
 public sealed partial class Building
 {
-    private bool isLevelingUp;
-
     /// <summary>The kinds in the order of the building shop.</summary>
     public static List<Kind> KindAll() =>
         [Kind.Craft, Kind.CardShop, Kind.Mine, Kind.Temple, Kind.Warehouse, Kind.Job, Kind.Bar, Kind.Deck, Kind.Safe, Kind.Transceiver];
@@ -35,24 +33,6 @@ public sealed partial class Building
     /// <summary>A development check: shows the first building that has no price.</summary>
     public static void Debug() => CheckPrices().Forget();
 
-    /// <summary>
-    /// Raises the level with all its grants, or changes nothing, and tells the callback which. Without network time there is an alert and no
-    /// callback. The caller takes the price and adds a new building to the game state.
-    /// </summary>
-    public void LevelUP(Action<bool>? callback)
-    {
-        if (DataCenter.GetNetworkTime() is { } now)
-            Report(now).Forget();
-        else
-            Prompts.Current.Alert(LocalizeMaster.System.Get("NotNetwork"));
-
-        async Task Report(DateTime now)
-        {
-            var raised = !isLevelingUp && CanUseLevelUp() && await Raise(now);
-            callback?.Invoke(raised);
-        }
-    }
-
     internal static async Task CheckPrices()
     {
         foreach (var kind in Enum.GetValues<Kind>())
@@ -80,40 +60,5 @@ public sealed partial class Building
         var building = await Create(kind);
         building.lastActionTime = DataCenter.GetNetworkTime() ?? Host.Clock.Now;
         return building;
-    }
-
-    // Nothing changes until every grant exists, so that no save can hold a grant without its level.
-    private async Task<bool> Raise(DateTime now)
-    {
-        var (data, row) = (DataCenter.data, CurrentNeedLevelUP());
-        Job? job = null;
-        Character? character;
-        isLevelingUp = true;
-        try
-        {
-            job = row?.jobMaster is { } jobDesign ? await Job.Create(jobDesign) : null;
-            character = row?.characterMaster is { } characterDesign ? await Character.Create(characterDesign) : null;
-        }
-        catch (MissingDesignException missing)
-        {
-            Log.Error(missing.Message);
-            job?.DestroyAddressableAssets();
-            return false;
-        }
-        finally
-        {
-            isLevelingUp = false;
-        }
-
-        if (level == 0)
-            lastActionTime = now;
-        data.AddJob(job);
-        if (character is not null)
-            data.AddCharacter(character);
-        if (IsEqual(Kind.Deck))
-            data.AddDeck(new Deck());
-        level++;
-        Save();
-        return true;
     }
 }

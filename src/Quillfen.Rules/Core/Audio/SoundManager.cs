@@ -1,3 +1,5 @@
+using Quillfen.Engine.Tree;
+
 namespace Quillfen.Rules.Core;
 
 /// <summary>Plays everything that the game sounds: effects, jingles and cross-faded music. It outlives the scenes.</summary>
@@ -31,11 +33,18 @@ public sealed class SoundManager
     /// <summary>While set, every request to play or to stop is ignored.</summary>
     public bool IsPaused { get; set; }
 
+    /// <summary>The node that the listener follows; none while it rests with the manager. No sound of the game depends on it.</summary>
+    public Node? audioListenerTransform { get => field is { IsAlive: true } ? field : null; private set; }
+
     public static SoundManager GetInstance() => Instance ??= new SoundManager();
 
     public AudioMixerManager GetAudioMixerManager() => audioMixermanager;
 
     public AudioSource? GetCurrentAudioSource() => audioSourceBGMList.Find(source => source.isPlaying);
+
+    public void SetAudioListener(Node followTransform) => audioListenerTransform = followTransform;
+
+    public void ClearAudioListenerPos() => audioListenerTransform = null;
 
     public void PlayMenuSe(string clipName, float volume) =>
         PlayOneShot(Named(clipName, name => menuSeAudioClipList.Find(clip => clip.name == name)), volume);

@@ -18,12 +18,15 @@ public abstract class Master : IResourceMaster
     [JsonIgnore]
     public int retainCounter { get; set; }
 
+    /// <summary>What the trace of released assets calls this one.</summary>
+    protected virtual string TraceName => name;
+
     public virtual void DestroyAddressableAssets()
     {
         if (asyncOperationHandle is not { } handle)
             return;
         asyncOperationHandle = null;
         Host.Catalogue.Release(handle);
-        Util.DestroyLog($"OnDestory: {GetType().Name} {name}");
+        Util.DestroyLog("OnDestory: " + TraceName);
     }
 }

@@ -64,7 +64,7 @@ public abstract partial class Model
     protected virtual Task<IResourceMaster?> MasterLoad()
     {
         Util.ErrorLog($"{GetType().Name}にMasterLoad実装がない。");
-        return Task.FromResult<IResourceMaster?>(null);
+        return LoadMaster<MusicMaster>();
     }
 
     protected async Task<IResourceMaster?> LoadMaster<T>() where T : class, IResourceMaster => await ResourceMaster.Create<T>(assetName!);

@@ -36,6 +36,7 @@ public static partial class DataCenter
         startLoading = true;
         isSavingSuspended = false;
         LoadNetworkDate();
+        FileUtils.Load();
         LoadFiles().Forget();
     }
 

@@ -31,7 +31,7 @@ public sealed partial class GameData
     public List<T> GetCards<T>() where T : Card => [.. GetCards().Where(card => card.GetType() == typeof(T)).Cast<T>()];
 
     /// <summary>The first owned card of the same design, which need not be the given one.</summary>
-    public T? GetCard<T>(Card card) where T : Card => GetCards().Find(card.IsEqual) as T;
+    public T? GetCard<T>(Card card) where T : Card => card is Weapon or Armor ? GetCards().Find(card.IsEqual) as T : null;
 
     public void RemoveCard(Card card)
     {

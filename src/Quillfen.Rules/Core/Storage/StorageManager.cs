@@ -98,7 +98,7 @@ public sealed class StorageManager(string? saveRoot = null)
         var isWritten = Try("WRITE FAILED", () =>
         {
             file = codec.Encode(source);
-            files.CreateDirectory(Path.GetDirectoryName(PathOf(source))!);
+            FileUtils.CreateSaveDirectory(source.fileName, saveRoot);
             files.WriteAtomically(PathOf(source), file);
         });
         return isWritten ? file : null;

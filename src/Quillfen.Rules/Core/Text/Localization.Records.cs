@@ -30,6 +30,31 @@ public static partial class Localization
         public static List<LangMessage> Read(JsonElement texts) => ReadAll(texts, (language, text) => new LangMessage(language, text));
     }
 
+    /// <summary>A title under a key, in a screen's own list.</summary>
+    public sealed record OneLine(string key, List<LangTitle> LCValue)
+    {
+        public static List<OneLine> Create() => [new("", LangTitle.Create())];
+
+        /// <summary>The first title of that key; empty when there is none.</summary>
+        public static string Get(string key, List<OneLine> list) =>
+            list.Find(line => line.key == key) is { } found ? Localization.Get(found.LCValue) : "";
+    }
+
+    /// <summary>A message under a key, in a screen's own list.</summary>
+    public sealed record MultiLine(string key, List<LangMessage> LCValue)
+    {
+        public static List<MultiLine> Create() => [new("", LangMessage.Create())];
+
+        /// <summary>The first message of that key; "-" when there is none.</summary>
+        public static string Get(string key, List<MultiLine> list)
+        {
+            if (list.Find(line => line.key == key) is { } found)
+                return Localization.Get(found.LCValue);
+            Util.ErrorLog(TextFile.MissingMessage(key));
+            return "-";
+        }
+    }
+
     private static List<T> ReadAll<T>(JsonElement texts, Func<Language, string, T> create)
     {
         if (texts.ValueKind != JsonValueKind.Object)

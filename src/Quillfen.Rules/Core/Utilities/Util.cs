@@ -87,7 +87,7 @@ public static class Util
     };
 
     /// <summary>The size of the canvas, in its own units.</summary>
-    public static Vector2 ReferenceResolution() => new(720, 1280);
+    public static Vector2 ReferenceResolution() => Engine.Tree.Stage.Size;
 
     /// <summary>A hook for usage events. The game collects none.</summary>
     public static void LoginEvent()

@@ -80,6 +80,31 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_of_a_building_that_has_been_built_since_costs_and_grants_nothing()
+    {
+        var (offer, olderOffer) = (world.Await(Building.Create(Building.Kind.Deck)), world.Await(Building.Create(Building.Kind.Deck)));
+        offer.BuyLevel(() => { });
+        olderOffer.BuyLevel(() => Assert.Fail("The deck hall was built twice."));
+        Assert.Equal((1950, 2), (Data.gold, Data.Decks.Count));
+    }
+
+    [Fact]
+    public void A_level_that_was_lost_with_its_file_does_not_bring_its_character_twice()
+    {
+        for (var time = 1; time <= 2; time++)
+        {
+            var bar = world.Await(Building.Create(Building.Kind.Bar));
+            bar.BuyLevel(() => { });
+            world.StepUntil(() => bar.level == 1);
+            Assert.Equal(2, Data.Characters.Count);
+
+            Data.SaveProc();
+            FileUtils.DeleteDirectory("/Building");
+            world.Reopen();
+        }
+    }
+
+    [Fact]
     public void A_grant_that_cannot_be_made_changes_nothing()
     {
         var bar = world.Await(Building.Create(Building.Kind.Bar));

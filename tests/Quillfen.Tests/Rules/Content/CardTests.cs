@@ -29,6 +29,13 @@ public sealed class CardTests : IDisposable
         Assert.Equal("Target Self, Agility -7 Red, Magic +3, Ice weakness ○ Red", RowsOf(ring));
     }
 
+    [Fact]
+    public void A_card_that_aims_at_nobody_has_no_target_rows()
+    {
+        var design = world.Add(new ArmorMaster { kind = Armor.Kind.HealMP, targetType = Card.TargetType.None, allTarget = true });
+        Assert.Empty(world.Await(Armor.Create(design)).ParamDatas());
+    }
+
     [Theory]
     [InlineData(new[] { 0 }, 50, "Damage 2 - 8, Critical rate 10% Gold")]
     [InlineData(new[] { 1, 0 }, 50, "Damage 3 - 8 Gold, Critical rate 5%")]

@@ -6,7 +6,8 @@ namespace Quillfen.Tests.Rules;
 
 public sealed class SavedContentTests
 {
-    private static readonly string[] Unsaved = ["battleComboCount", "battleUseCardElapsedTime", "isVanguard", "isSelect", "isLevelingUp"];
+    private static readonly string[] Unsaved =
+        ["battleComboCount", "battleUseCardElapsedTime", "isVanguard", "isSelect", "isLevelingUp", "isDebugCheck"];
 
     // The fields are found by reflection, so that one which a class forgets to describe is noticed.
     [Fact]

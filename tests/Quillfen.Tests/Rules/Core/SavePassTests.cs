@@ -19,6 +19,23 @@ public class SavePassTests
     }
 
     [Fact]
+    public void A_folder_that_cannot_be_reached_is_not_taken_for_an_empty_one()
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        var folder = game.DataDirectory + "/Weapon";
+        Directory.Move(folder, folder + ".away");
+        // A link to itself refuses every user, which permissions do not.
+        File.CreateSymbolicLink(folder, folder);
+        game.Data.RemoveCard(game.Data.weapons[1]);
+        Assert.False(game.Data.SaveProc());
+        Assert.ThrowsAny<IOException>(() => FileUtils.GetSaveDirectoryFiles(game.Data.weapons[0].fileName));
+
+        File.Delete(folder);
+        Directory.Move(folder + ".away", folder);
+        Assert.Equal(2000, game.Reload().gold);
+    }
+
+    [Fact]
     public void A_file_kept_back_from_before_the_daily_rebuild_costs_the_balances_once()
     {
         using var game = SavedGame.WithSpareWeapons(1);
