@@ -27,6 +27,9 @@ public sealed class AdventureProgress(Map map, Area area, int stageLevel)
         DataCenter.data.Save();
     }
 
+    /// <summary>The cards won on this run that have not been sold since.</summary>
+    public List<Card> OwnedRewardCards() => [.. rewardCards.Intersect(DataCenter.data.GetCards())];
+
     public bool IsBoss() => CurrentStageLevel >= Area.MaxStage;
 
     public bool IsLast() => CurrentStageLevel >= selectStageLevel;

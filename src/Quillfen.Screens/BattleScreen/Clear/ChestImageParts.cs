@@ -69,7 +69,11 @@ public sealed class ChestImageParts : Node
     }
 
     // The video may arrive while the chest waits.
-    protected override void Update() => prayerMark.Active = !(videoMark.Active = kind == Kind.AD && VideoAd.Instance.IsLoaded());
+    protected override void Update()
+    {
+        videoMark.Active = kind == Kind.AD && VideoAd.Instance.IsLoaded();
+        prayerMark.Active = !videoMark.Active;
+    }
 
     private void ShowMoveAnimation()
     {

@@ -21,9 +21,9 @@ public sealed class ClearAnimation : Node
     public ClearAnimation()
     {
         this.With(
-            progress = new RunProgressParts().Sized(640, 170).Pin(Anchor.Bottom, 0, 176),
-            openHint = Heading(localize.Get("OpenHint"), 30).Sized(640, 92).Pin(Anchor.Bottom, 0, 48),
-            goNextButton = PlateButton(Plates.GoldButton, Line(localize.Get("NextStage"), 32), Icon("Next")).Sized(440, 92).Pin(Anchor.Bottom, 0, 48).Hidden());
+            progress = new RunProgressParts().Sized(640, 130).Pin(Anchor.Bottom, 0, 180),
+            openHint = Heading(localize.Get("OpenHint"), 30).Sized(640, 92).Pin(Anchor.Bottom, 0, 56),
+            goNextButton = PlateButton(Plates.GoldButton, Line(localize.Get("NextStage"), 32), Icon("Next")).Sized(440, 92).Pin(Anchor.Bottom, 0, 56).Hidden());
         goNextButton.OnClickWithNgDouble(this, TapGoNextButton);
     }
 
@@ -35,7 +35,7 @@ public sealed class ClearAnimation : Node
         run = DataCenter.data.adventureProgress;
         Adventure.RecordWin(run, battleData);
         progress.Render(run);
-        StartRoutine(UI.AlphaAnimation(progress, 0, 1, 0.3f));
+        StartRoutine(UI.Tween(0.3f, shown => progress.Alpha = openHint.Alpha = shown));
         LayChests(battleData).Forget();
     }
 

@@ -1,7 +1,7 @@
 namespace Quillfen.Screens.BattleScreen;
 
 /// <summary>How far a run has come and what it has brought: a mark for each stage, the gold and the cards.</summary>
-public sealed class RunProgressParts : Image
+public sealed class RunProgressParts : Node
 {
     private const float TrailWidth = 580;
     private const float LargestMark = 64;
@@ -12,16 +12,17 @@ public sealed class RunProgressParts : Image
     private readonly Label goldText;
     private readonly Label cardsText;
 
-    public RunProgressParts() : base(Plates.Well) => Add(Column(14,
+    public RunProgressParts() => Add(Column(14,
         trail = Row(0).Sized(height: LargestMark),
-        Row(56, Amount("Gold", goldText = Line(size: 30)), Amount("Cards", cardsText = Line(size: 30)))).Fill(16));
+        Row(56, Amount("Gold", goldText = Line(size: 30)), Amount("Cards", cardsText = Line(size: 30)))).Fill());
 
     public void Render(AdventureProgress? run)
     {
-        if (!(Active = run is not null))
+        Active = run is not null;
+        if (run is null)
             return;
-        goldText.Text = $"+{Util.ConvertShowGold(run!.rewadGold)}";
-        cardsText.Text = $"+{run.rewardCards.Count}";
+        goldText.Text = $"+{Util.ConvertShowGold(run.rewadGold)}";
+        cardsText.Text = $"+{run.OwnedRewardCards().Count}";
         if (trail.Children.Count == 0)
             LayTrail(run);
     }

@@ -24,7 +24,7 @@ public sealed partial class CharacterDialog
 
     public CharacterDialog()
     {
-        Frame(680, nameText = Title(), Column(12,
+        Frame(700, nameText = Title(), Column(12,
             Row(16,
                 characterImage = new Portrait().Sized(232, 286),
                 Column(8,
@@ -35,7 +35,7 @@ public sealed partial class CharacterDialog
                         jobChangeButton = SmallButton("ChangeJob").Grow(3),
                         levelResetButton = SmallButton("LevelReset").Grow(2))).Grow()).Sized(height: 286),
             stats = new CharacterStatsParts(),
-            equipMarkList = new EquipMarkList(),
+            equipMarkList = new EquipMarkList(marksPerRow: 10),
             Row(12,
                 changeCharacterButton = PlateButton(Plates.Button, Icon("Swap", 36), Line(localize.Get("ChangeCharacter"))).Grow(),
                 equipButton = PlateButton(Plates.Button, Icon("Cards", 36), Line(localize.Get("Equip"))).Grow()),

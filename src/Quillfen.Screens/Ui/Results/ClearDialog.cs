@@ -22,7 +22,7 @@ public sealed class ClearDialog : Dialog
         var body = Column(22,
             new Showcase(280,
                 scenery = new Image().Fill(3),
-                party = Row(-30).Pin(Anchor.Bottom, 0, 3)),
+                party = Row(0).Pin(Anchor.Bottom, 0, 3)),
             clearMessageText = Paragraph(size: 28),
             closeButton = GoldButton(CommonTexts.Ok).Sized(260, TapSize));
         Frame(new Image(Plates.Window).Sized(620).At(0, -60).Blocking().With(
@@ -57,8 +57,8 @@ public sealed class ClearDialog : Dialog
         if (kind != ClearKind.StageClear)
             titleImage.Picture = Sprite.Get("banners/Win");
 
-        party.With(DataCenter.data.CurrentDeck().Characters().Select(member => new Image(Cheering(member)).Sized(220, 264)));
-        titleImage.Add(Burst.OfStars(reach: 360));
+        party.With(DataCenter.data.CurrentDeck().Characters().Select(member => new Image(Cheering(member)).Sized(200, 240)));
+        titleImage.Insert(0, Burst.OfStars(reach: 360));
         if ((foundMap?.Areas().FirstOrDefault() ?? foundArea) is { } ahead)
             ShowScenery(ahead).Forget();
         if (clearCount >= ShortestQuestRun)
@@ -67,7 +67,10 @@ public sealed class ClearDialog : Dialog
 
     private async Task ShowScenery(Area area)
     {
-        if (await (shownArea = area).GetSprite() is { } sprite)
+        // The party steps aside for the view.
+        party.Pin(Anchor.BottomLeft, 0, 3).Gap = 160;
+        shownArea = area;
+        if (await area.GetSprite() is { } sprite)
             scenery.Picture = new Cropped(sprite, Horizon, SceneryWidth);
     }
 

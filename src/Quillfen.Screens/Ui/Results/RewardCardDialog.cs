@@ -28,7 +28,7 @@ public sealed class RewardCardDialog : Dialog
     {
         (dialog.card, dialog.afterCloseCallBack, dialog.sellPriceText.Text) = (card, afterCloseCallBack, $"{card.SellPrice()}");
         dialog.cardParts.Render(CardParts.Kind.Normal, card, null, false);
-        dialog.showcase.Add(Burst.OfStars(reach: 380));
+        dialog.showcase.Insert(1, Burst.OfStars(reach: 420));
     });
 
     protected override void AfterShowAnimation() => Help.Show(HelpBit.FirstRewardOpen);

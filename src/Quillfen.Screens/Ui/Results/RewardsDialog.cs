@@ -39,8 +39,6 @@ public sealed class RewardsDialog : Dialog
         isCloseTapOutFrame = false;
     }
 
-    private List<Card> OwnedCards => [.. adventureProgress.rewardCards.Intersect(DataCenter.data.GetCards())];
-
     public static void Show(AdventureProgress adventureProgress, bool isLose) => Show<RewardsDialog>("Battle/RewardsDialog", openDuplicate: false, dialog =>
     {
         foreach (var card in adventureProgress.rewardCards)
@@ -56,7 +54,7 @@ public sealed class RewardsDialog : Dialog
         placeText.Text = adventureProgress.Area.GetName();
         rewardGold.Text = localize.Get("RewardGold", Util.ConvertShowGold(adventureProgress.rewadGold));
 
-        var cards = OwnedCards;
+        var cards = adventureProgress.OwnedRewardCards();
         (cardsList.Active, noCardText.Active, allSellButton.Active) = (cards.Count > 0, cards.Count == 0, cards.Exists(card => !card.isLock));
         cardsList.WindowHeight = Math.Min(CardsCellView.RowsFor(cards.Count), MostRowsInSight) * CardsCellView.Height;
         if (cards.Count > 0)
@@ -66,13 +64,12 @@ public sealed class RewardsDialog : Dialog
     private void TapAllSell()
     {
         var data = DataCenter.data;
-        var cards = OwnedCards.FindAll(card => !card.isLock);
+        var cards = adventureProgress.OwnedRewardCards().FindAll(card => !card.isLock);
         var goldBeforeTheLast = data.gold + cards.SkipLast(1).Sum(card => (long)card.SellPrice());
         var question = !data.CanAddGold ? "AllSellPurseFull" : goldBeforeTheLast > GameSettings.MaxGold ? "AllSellPurseFills" : "AllSellConfirm";
         ConfirmDialog.Show(localize.Get(question), () =>
         {
-            foreach (var card in OwnedCards.Where(card => !card.isLock))
-                data.Sell(card);
+            cards.ForEach(data.Sell);
             Render();
         });
     }

@@ -21,10 +21,17 @@ public sealed class CharacterShots : IShotSet
         Late("character-picker", _ => SelectCharacterDialog.Show(SelectCharacterDialog.Kind.SelectDeckCharacter, Heroine, null)),
         Shot.InTown("character-jobs", _ => JobDialog.Show(Heroine, null)),
         Late("character-jobs-late", _ => JobDialog.Show(Heroine, null)),
+        Shot.InTown("character-tired", game =>
+        {
+            while (Heroine.AdventurePoint > 0)
+                Heroine.GoAdventure();
+            ShowPanel();
+            game.Tap("changeCharacterButton");
+        }),
         Shot.InTown("character-job-preview", game =>
         {
             JobDialog.Show(Heroine, null);
-            game.Tap("selectButton");
+            game.Tap("selectButton", game.WaitFor<JobCellView>(cell => cell.job.Master.name == "Mage"));
         }),
         Shot.InTown("character-monster", game => MonsterDialog.Show(game.Await(SampleBattle.AreaOf("1_3").GetMonsters())[0])),
     ];

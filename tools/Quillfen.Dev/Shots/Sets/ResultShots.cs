@@ -6,7 +6,7 @@ public sealed class ResultShots : IShotSet
     [
         Won("result-chests", _ => { }),
         Won("result-opening", game => game.TapChest(ChestImageParts.Kind.Normal).Settle(0.5f)),
-        Won("result-next", game =>
+        Won("result-next", stage: 3, play: game =>
         {
             game.TapChest(ChestImageParts.Kind.Normal).WaitFor<Dialog>();
             game.Close<Dialog>().Settle();
@@ -17,15 +17,18 @@ public sealed class ResultShots : IShotSet
         Shot.InTown("result-card", _ => RewardCardDialog.Show(DataCenter.data.GetCards()[3], null)),
         Shot.InTown("result-stage-clear", _ => ClearDialog.Show(ClearKind.StageClear, null, null, 2, null)),
         Shot.InTown("result-area-clear", _ => ClearDialog.Show(ClearKind.AreaClear, SampleBattle.AreaOf("2_4"), null, 2, null)),
-        Shot.InTown("result-map-clear", _ => ClearDialog.Show(ClearKind.MapClear, null, DataCenter.data.Maps()[^1], 2, null)),
+        Shot.InTown("result-map-clear", _ => ClearDialog.Show(ClearKind.MapClear, null, SampleBattle.AreaOf("2_1").parentMap, 2, null)),
         Shot.InTown("result-run", _ => RewardsDialog.Show(ResultMoves.SampleRun(cards: 5), isLose: false)),
         Shot.InTown("result-run-lost", _ => RewardsDialog.Show(ResultMoves.SampleRun(cards: 0), isLose: true)),
     ];
 
-    private static Shot Won(string name, Action<HeadlessGame> play) => new(name, options =>
+    private static Shot Won(string name, Action<HeadlessGame> play, int? stage = null) => new(name, options =>
     {
         var game = SampleBattle.Game(SampleGame.MidGame, options);
-        game.EnterStage("2_2", stage: 3);
+        if (stage is null)
+            game.EnterBattle("2_2", front: 1, back: 1);
+        else
+            game.EnterStage("2_2", stage);
         play(game.WinToChests());
         return game;
     });

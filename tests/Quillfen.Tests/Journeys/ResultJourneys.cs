@@ -1,0 +1,165 @@
+using static Quillfen.Screens.BattleScreen.ChestImageParts.Kind;
+
+namespace Quillfen.Tests.Journeys;
+
+public sealed class ResultJourneys
+{
+    private static GameData Data => DataCenter.data;
+
+    [Fact]
+    public void The_first_chest_holds_a_card_opens_once_and_the_helps_lead_on()
+    {
+        using var game = SampleBattle.Game();
+        Data.helpBit &= ~(ulong)(HelpBit.FirstReward | HelpBit.FirstRewardOpen | HelpBit.NextStage);
+        game.EnterBattle("1_1", front: 2, back: 0);
+        var (run, owned) = (Data.adventureProgress!, Data.GetCards().Count);
+        var chest = game.SkipTalks().WinToChests().SkipTalks().WaitFor<ChestImageParts>();
+        Assert.Single(Stage.Root.Tree().OfType<ChestImageParts>());
+        Assert.Empty(Sight.Named("goNextButton"));
+
+        var place = chest.WorldPosition;
+        while (chest.IsAlive)
+            game.TapAt(place);
+        Assert.Equal((owned + 1, 1), (Data.GetCards().Count, run.rewardCards.Count));
+
+        game.SkipTalks().Tap("rewardButton").SkipTalks().TapSpotlight().WaitFor<ClearDialog>();
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_gold_chest_reports_only_gold_that_was_added(int overTheCap, bool isAdded)
+    {
+        using var game = SampleBattle.Game(SampleGame.MidGame);
+        var battle = game.EnterBattle("1_1", front: 1, back: 0).battleData!;
+        Disarm(battle);
+        var (run, before) = (Data.adventureProgress!, Data.gold = GameSettings.MaxGold + overTheCap);
+        game.WinToChests().TapChest(Normal).WaitFor<RewardGoldDialog>();
+
+        Assert.Equal((isAdded, Data.gold - before), (run.rewadGold > 0, run.rewadGold));
+        Assert.Contains(isAdded ? $"{run.rewadGold} Gold" : "Purse full", game.Texts);
+        game.Close<RewardGoldDialog>().Tap("goNextButton").WaitFor<ClearDialog>();
+    }
+
+    [Fact]
+    public void The_extra_chest_takes_its_prayer_once_and_pays_even_after_the_run_has_ended()
+    {
+        using var game = SampleBattle.Game(SampleGame.MidGame);
+        Data.nextShowVideoAdTime = Host.Clock.Now.AddDays(1);
+        Disarm(game.EnterBattle("1_1", front: 2, back: 0).battleData!);
+        var (run, gold) = (Data.adventureProgress!, Data.gold);
+
+        Data.prayer = 14;
+        game.WinToChests().TapChest(AD).Tap("confirmButton").Settle().Close<ConfirmDialog>();
+        Assert.Equal((14, gold), (Data.prayer, Data.gold));
+
+        (Data.prayer, Data.adventureProgress) = (15, null);
+        game.Tap("confirmButton").WaitFor<RewardGoldDialog>();
+        Assert.Equal((0, gold + run.rewadGold), (Data.prayer, Data.gold));
+        Assert.True(run.rewadGold > 0);
+        Assert.Empty(Sight.Named("goNextButton"));
+    }
+
+    [Fact]
+    public void The_extra_chest_opens_only_for_a_video_watched_to_its_end()
+    {
+        using var game = SampleBattle.Game(SampleGame.MidGame);
+        Disarm(game.EnterBattle("1_1", front: 2, back: 0).battleData!);
+        var prayer = Data.prayer;
+        VideoAd.Instance.Request();
+
+        game.WinToChests().TapChest(AD).Tap("confirmButton").WaitFor<VideoPoster>();
+        game.Settle().Tap("closeButton", game.WaitFor<VideoPoster>()).Settle();
+        Assert.Equal(0, Data.adventureProgress!.rewadGold);
+
+        VideoAd.Instance.Request();
+        game.Settle().TapChest(AD).Tap("confirmButton").WaitFor<RewardGoldDialog>();
+        Assert.Equal(prayer, Data.prayer);
+    }
+
+    [Fact]
+    public void A_map_s_first_clear_opens_the_next_map_refills_the_party_and_is_saved()
+    {
+        using var game = SampleBattle.Game(() => SampleGame.ClearAreas(5));
+        Disarm(game.EnterStage("1_6").battleData!);
+        game.SkipTalks().WinToChests().SkipTalks().TapChest(Normal).Close<RewardGoldDialog>().Tap("goNextButton").WaitFor<ClearDialog>();
+        Assert.Contains(game.Texts, text => text.StartsWith("New map: Amberwood\n", StringComparison.Ordinal));
+
+        game.Close<QuestRewardDialog>().Close<ClearDialog>().Close<AlertDialog>().WaitFor<RewardsDialog>();
+        Assert.Empty(Sight.Named("nextStageButton"));
+        game.Tap("returnCastleButton").WaitForScene(Scenes.Main).CloseAndReopen();
+        Assert.Equal((6, 2, 1), (Data.ClearAreaCount(), Data.Maps().Count, Data.questStatus!.battleCount));
+        Assert.Equal(GameSettings.MaxAdventurePoint, Data.Characters[0].AdventurePoint);
+    }
+
+    [Fact]
+    public void Automatic_play_opens_the_free_chest_and_goes_on_with_no_tap()
+    {
+        using var game = SampleBattle.Game(SampleGame.MidGame);
+        (Data.autoBattleFlg, Data.autoNextStage) = (true, true);
+        PlayerPrefsEx.SetBool(PlayerPrefsKeys.AutoChestOpen, true);
+        var first = game.EnterStage("1_3", stage: 1);
+
+        game.Fell(characters: false).WaitFor<BattleScene>(scene => scene != first);
+        Assert.Equal(2, Data.adventureProgress!.CurrentStageLevel);
+    }
+
+    [Theory]
+    [InlineData("retryStageButton", 0, 3, 0)]
+    [InlineData("nextStageButton", 1, 4, 18)]
+    [InlineData("retryStageButton", 2, 3, 36)]
+    public void The_results_start_one_new_run_and_charge_for_each_spent_character(string button, int spent, int stages, int price)
+    {
+        using var game = HeadlessGame.InTown(SampleGame.MidGame);
+        var party = Data.CurrentDeck().Characters();
+        foreach (var member in party.Take(spent))
+        {
+            while (member.AdventurePoint > 0)
+                member.GoAdventure();
+        }
+        RewardsDialog.Show(ResultMoves.SampleRun(cards: 0), isLose: false);
+        Data.prayer = 0;
+        game.Tap(button);
+        if (price > 0)
+        {
+            Data.prayer = price - 1;
+            game.Tap("confirmButton").Settle().Close<ConfirmDialog>();
+            Assert.Null(Data.adventureProgress);
+            Data.prayer = price;
+            game.Tap("confirmButton");
+        }
+        game.WaitForScene(Scenes.Battle);
+
+        Assert.Equal((stages, 1, 0), (Data.adventureProgress!.selectStageLevel, Data.adventureProgress.CurrentStageLevel, Data.prayer));
+        Assert.Equal(spent == 2 ? 0 : GameSettings.MaxAdventurePoint - 1, party[1].AdventurePoint);
+    }
+
+    [Theory]
+    [InlineData(-10_000, "Locked cards are kept", 2)]
+    [InlineData(0, "some of these cards will bring no gold", 1)]
+    [InlineData(1, "this sale will bring no gold", 0)]
+    public void Selling_all_spares_locked_cards_and_warns_of_a_full_purse(int overTheCap, string warning, int paidCards)
+    {
+        using var game = HeadlessGame.InTown(SampleGame.MidGame);
+        var run = ResultMoves.SampleRun(cards: 3);
+        run.rewardCards[2].isLock = true;
+        var expected = (Data.gold = GameSettings.MaxGold + overTheCap) + run.rewardCards.Take(paidCards).Sum(card => card.SellPrice());
+        RewardsDialog.Show(run, isLose: true);
+
+        game.Tap("allSellButton").WaitFor<Label>(label => label.Text.Contains(warning, StringComparison.Ordinal));
+        game.Tap("confirmButton").Settle();
+        Assert.Equal(expected, Data.gold);
+        Assert.Equal([run.rewardCards[2]], game.WaitFor<CardsList>().Cards);
+        Assert.Empty(Sight.Named("allSellButton").Concat(Sight.Named("nextStageButton")));
+    }
+
+    /// <summary>Monsters with no cards can only leave gold.</summary>
+    private static void Disarm(BattleData battle)
+    {
+        foreach (var monster in battle.battleCreatures.Select(combatant => combatant.creature).OfType<Monster>())
+        {
+            monster.weapons.Clear();
+            monster.armors.Clear();
+        }
+    }
+}
