@@ -62,7 +62,9 @@ public sealed class ClearAnimation : Node
         }
 
         Help.Show(HelpBit.FirstReward);
-        if (battleData.isBoss && run?.Area is { IsClear: false } area && await ResourceMaster.Create<TalksMaster>(area.beforeClearTimingStory) is { } talk && IsAlive)
+        if (!battleData.isBoss || run?.Area is not { IsClear: false } area)
+            return;
+        if (await ResourceMaster.Create<TalksMaster>(area.beforeClearTimingStory) is { } talk && IsAlive)
             Story.Show(talk, force: true);
     }
 

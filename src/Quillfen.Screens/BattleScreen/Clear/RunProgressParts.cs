@@ -36,7 +36,9 @@ public sealed class RunProgressParts : Node
             var isWon = stage <= run.CurrentStageLevel;
             if (stage > 1)
                 trail.Add(new Solid(isWon ? Palette.Gold : Palette.Edge).Sized(step - size, 5));
-            Node sign = isWon ? Icon("Check", size * 0.66f) : stage == run.Area.MaxStage ? Icon("Skull", size * 0.66f) : Quiet($"{stage}", Math.Max(20, size * 0.42f));
+            Node sign = isWon ? Icon("Check", size * 0.66f)
+                : stage == run.Area.MaxStage ? Icon("Skull", size * 0.66f)
+                : Quiet($"{stage}", Math.Max(20, size * 0.42f));
             trail.Add(new Image(isWon ? Plates.GoldButton : Ahead).Sized(size, size).With(sign));
         }
     }

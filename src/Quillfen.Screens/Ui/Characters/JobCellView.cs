@@ -13,7 +13,8 @@ public sealed class JobCellView : ProfileCellView
     {
     }
 
-    private JobCellView(Image emblem, Image lockMark) : base(new Node().Sized(140, 140).With(emblem, lockMark)) => (this.emblem, this.lockMark) = (emblem, lockMark);
+    private JobCellView(Image emblem, Image lockMark) : base(new Node().Sized(140, 140).With(emblem, lockMark)) =>
+        (this.emblem, this.lockMark) = (emblem, lockMark);
 
     public Job job { get; private set; } = null!;
 
