@@ -76,6 +76,7 @@ public static partial class DataCenter
     {
         try
         {
+            SaveSwap.Recover();
             var root = data = SaveRoot.Open() ?? throw new IOException("The root of the save cannot be reached.");
             await root.AfterCoreDataLoad();
             loaded |= root == data;

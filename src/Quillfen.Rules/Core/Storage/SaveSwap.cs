@@ -1,0 +1,68 @@
+namespace Quillfen.Rules.Core;
+
+/// <summary>
+/// Replaces the save folders with staged ones, so that a failure or a crash at any point leaves the old save or the new one, whole.
+/// The old folders wait in a folder of their own. For as long as that exists the swap is unfinished, and <see cref="Recover"/> undoes it.
+/// </summary>
+public static class SaveSwap
+{
+    private const string Replaced = "Replaced";
+
+    /// <summary>Where the new save folders are put together.</summary>
+    public static string StagingPath => Path.Combine(FileUtils.persistentDataPath, "Backup");
+
+    /// <summary>Whether the folders may be a mixture of two saves, which must be neither read nor written.</summary>
+    public static bool IsUnfinished => Host.Files.DirectoryExists(ReplacedPath);
+
+    private static string ReplacedPath => Path.Combine(FileUtils.persistentDataPath, Replaced);
+
+    /// <summary>Makes the staged save the game's. After a failure, <see cref="Recover"/> brings the old one back.</summary>
+    public static void Commit()
+    {
+        var files = Host.Files;
+
+        // With all eight on both sides, an old folder is always there to be put back.
+        foreach (var folder in FileUtils.SaveFolders)
+        {
+            files.CreateDirectory(Live(folder));
+            files.CreateDirectory(Path.Combine(StagingPath, folder));
+        }
+
+        files.CreateDirectory(ReplacedPath);
+        foreach (var folder in FileUtils.SaveFolders)
+        {
+            files.MoveDirectory(Live(folder), Path.Combine(ReplacedPath, folder));
+            files.MoveDirectory(Path.Combine(StagingPath, folder), Live(folder));
+        }
+
+        // This one rename decides. From here on the old save is only litter in the staging folder.
+        files.MoveDirectory(ReplacedPath, Path.Combine(StagingPath, Replaced));
+    }
+
+    /// <summary>Undoes an unfinished swap and clears the staging folder. It can be interrupted, and run again.</summary>
+    public static void Recover()
+    {
+        var files = Host.Files;
+        if (IsUnfinished)
+        {
+            foreach (var folder in FileUtils.SaveFolders.Where(folder => files.DirectoryExists(Path.Combine(ReplacedPath, folder))))
+            {
+                files.DeleteDirectory(Live(folder));
+                files.MoveDirectory(Path.Combine(ReplacedPath, folder), Live(folder));
+            }
+            files.DeleteDirectory(ReplacedPath);
+        }
+
+        try
+        {
+            if (files.DirectoryExists(StagingPath))
+                files.DeleteDirectory(StagingPath);
+        }
+        catch (Exception error) when (error.IsFileFailure())
+        {
+            Log.Warning($"The staging folder could not be cleared: {error.Message}");
+        }
+    }
+
+    private static string Live(string folder) => Path.Combine(FileUtils.persistentDataPath, folder);
+}

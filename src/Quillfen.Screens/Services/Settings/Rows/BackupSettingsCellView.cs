@@ -1,0 +1,16 @@
+namespace Quillfen.Screens.Services;
+
+public sealed class BackupSettingsCellView : SettingsCellView
+{
+    private readonly Button createBackupButton;
+    private readonly Button restoreBackupButton;
+
+    public BackupSettingsCellView()
+    {
+        Tile(Column(14,
+            Titled("Cloud", "Backup"),
+            Row(14, createBackupButton = Captioned("Up", "CreateBackup").Grow(), restoreBackupButton = Captioned("Down", "RestoreBackup").Grow())));
+        createBackupButton.OnClickWithNgDouble(this, BackupConfirmDialog.Show);
+        restoreBackupButton.OnClickWithNgDouble(this, BackupInputDialog.Show);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillfen.Screens.Services;
+
+public sealed class OtherAndroidGameSettingsCellView() : OtherGamesSettingsCellView("Fernhollow", "Duskwarden");

@@ -1,0 +1,3 @@
+namespace Quillfen.Screens.Services;
+
+public sealed class UseHealSettingsCellView() : SwitchSettingsCellView("Heart", PlayerPrefsKeys.UseFirstHeal);

@@ -1,0 +1,177 @@
+using System.IO.Compression;
+using Quillfen.Dev.Online;
+using Quillfen.Online;
+using Quillfen.Tests.Rules;
+
+namespace Quillfen.Tests.Journeys;
+
+public sealed class BackupJourneys
+{
+    private const string Root = "GameData/GameData.data";
+
+    private static IOnlineService Service => OnlineServiceSettings.Service;
+
+    private static (string?, int Gold, int Prayer, int Areas, int Characters) Summary =>
+        (DataCenter.data.userId, DataCenter.data.gold, DataCenter.data.prayer, DataCenter.data.ClearAreaCount(), DataCenter.data.Characters.Count);
+
+    [Fact]
+    public void A_backup_is_restored_through_a_server_into_another_directory_and_played_on()
+    {
+        using var server = new ServerProcess();
+        var (token, backedUp) = MakeBackup();
+
+        using var game = server.SignedIn().EnterTown().OpenSettings();
+        Restore(game, token).WaitFor(AlertDialog.IsShow);
+        DataCenter.data.AddPrayer(1);
+        game.Settle(11).PauseFor(TimeSpan.Zero).ReadAlert(ServiceSteps.Text("BackupInputDialog", "Success")).WaitForTitle();
+        Assert.Equal(backedUp, Summary);
+        Assert.False(Directory.Exists(SaveSwap.StagingPath));
+
+        Restore(game.EnterTown().OpenSettings(), token).ReadAlert(ServiceSteps.Text("BackupInputDialog", "Failed"));
+        game.Tap("closeButton").Settle().TapRow(SettingsDialog.Kind.NewGame, "newGameButton").CloseAndReopen();
+        Assert.Equal(backedUp with { Prayer = backedUp.Prayer + 80 }, Summary);
+
+        (string, (string?, int Gold, int Prayer, int Areas, int Characters)) MakeBackup()
+        {
+            using var first = server.SignedIn();
+            first.Await(SampleGame.MidGame());
+            return (BackUp(first.EnterTown().OpenSettings()), Summary);
+        }
+    }
+
+    [Fact]
+    public void There_is_one_backup_a_day_and_it_replaces_the_last_only_when_it_has_arrived()
+    {
+        using var game = HeadlessGame.InTown().OpenSettings();
+        var first = BackUp(game);
+        Submit(game).ReadAlert(ServiceSteps.Text("BackupConfirmDialog", "FailedDay"));
+
+        var oversized = Path.Combine(game.DataDirectory, "Deck", "oversized.data");
+        File.WriteAllBytes(oversized, new byte[OnlineLimits.MaxArchiveBytes]);
+        game.PauseFor(TimeSpan.FromHours(24)).Settle().Tap("submitButton").ReadAlert(ServiceSteps.Text("BackupConfirmDialog", "Failed"));
+        Assert.NotEmpty(game.Await(Service.Download(BackupToken.ArchivePath(first))));
+
+        File.Delete(oversized);
+        var second = BackUp(game.Tap("closeButton").Settle());
+        Assert.Contains(second, Assert.Single(game.Await(Service.ReadChildren("Backup"))).Json);
+    }
+
+    [Fact]
+    public void An_archive_takes_the_copy_only_where_the_file_is_missing()
+    {
+        using var game = HeadlessGame.AtTitle();
+        DataCenter.data.SaveProc();
+        var whole = SaveArchive.Unpack(SaveArchive.Pack());
+        File.Delete(Directory.GetFiles(Path.Combine(game.DataDirectory, "Weapon"), "*.data").Single());
+        File.WriteAllText(Path.Combine(game.DataDirectory, Root + ".dup"), "stale");
+        Assert.Equal(whole, SaveArchive.Unpack(SaveArchive.Pack()));
+    }
+
+    [Fact]
+    public void Hostile_archives_change_nothing_and_stay_on_the_server()
+    {
+        using var server = new ServerProcess(new OnlineLimits { Backups = 100 });
+        using var game = server.SignedIn();
+        DataCenter.data.SaveProc();
+        var root = (Root, File.ReadAllBytes(Path.Combine(game.DataDirectory, Root)));
+        byte[][] archives =
+        [
+            Zip(root, ("../escaped.data", [1])), Zip(root, ("Deck/../../escaped.data", [1])), Zip(root, (@"Deck\..\escaped.data", [1])),
+            Zip(root, ("/Deck/absolute.data", [1])), Zip(root, ("Online/online.data", [1])), Zip(root, ("Deck/other.txt", [1])), Zip(root, root),
+            Zip(root, ("Deck/bomb.data", new byte[100 << 20])),
+            Zip([root, .. Enumerable.Range(0, 10_000).Select(number => ($"Deck/{number}.data", Array.Empty<byte>()))]),
+            Zip(), Zip((Root, [1, 2, 3])), Zip(root)[..200], "garbage"u8.ToArray(),
+        ];
+
+        var before = Snapshot();
+        foreach (var archive in archives)
+        {
+            var (token, answer) = (BackupToken.Create(), new TaskCompletionSource<bool>());
+            Finish(Service.Push("Backup", $$"""{"token":"{{token}}"}"""));
+            Finish(Service.Upload(BackupToken.ArchivePath(token), archive));
+            Backup.Receive(token, answer.SetResult);
+            Assert.False(game.Await(Finish(answer.Task)));
+            Assert.Equal(before, Snapshot());
+            Assert.Equal(archive, game.Await(Finish(Service.Download(BackupToken.ArchivePath(token)))));
+        }
+        Assert.True(DataCenter.data.SaveProc());
+
+        T Finish<T>(T task) where T : Task
+        {
+            game.WaitFor(() => task.IsCompleted);
+            game.Await(task);
+            return task;
+        }
+
+        List<string> Snapshot() =>
+        [
+            .. Directory.GetFileSystemEntries(game.DataDirectory, "*", SearchOption.AllDirectories).Order()
+                .Select(path => File.Exists(path) ? path + Convert.ToHexString(File.ReadAllBytes(path)) : path),
+        ];
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restore_cut_short_at_any_step_leaves_one_whole_save(bool diskStaysDead)
+    {
+        byte[] archive;
+        (string?, int, int, int, int) restored;
+        using (var source = HeadlessGame.AtTitle())
+        {
+            DataCenter.data.AddPrayer(7);
+            DataCenter.data.SaveProc();
+            (archive, restored) = (SaveArchive.Pack(), Summary);
+        }
+
+        for (var (step, wasCut) = (0, true); wasCut; step++)
+        {
+            var (files, answer, operations) = (new FaultyFileSystem(), new TaskCompletionSource<bool>(), 0);
+            using var game = HeadlessGame.AtTitle(new HeadlessOptions { Files = files });
+            DataCenter.data.SaveProc();
+            var old = Summary;
+            game.Await(Service.Push("Backup", """{"token":"abc123"}"""));
+            game.Await(Service.Upload(BackupToken.ArchivePath("abc123"), archive));
+
+            // A disk that stays dead lets no cleaning up through, just like a crash.
+            files.Fault = _ => ++operations > step && (diskStaysDead || operations == step + 1) ? new IOException("Cut.") : null;
+            Backup.Receive("abc123", answer.SetResult);
+            var isRestored = game.Await(answer.Task);
+            (files.Fault, wasCut) = (null, operations > step);
+            if (!isRestored && !diskStaysDead)
+                Assert.True(DataCenter.data.SaveProc());
+
+            game.Restart();
+            game.StepUntil(() => DataCenter.loaded);
+            Assert.Equal(isRestored ? restored : old, Summary);
+            Assert.All(["Weapon", "Character", "Deck"], folder => Assert.Single(FileUtils.GetSaveDirectoryFiles($"/{folder}/")));
+            Assert.True(wasCut || isRestored);
+        }
+    }
+
+    private static HeadlessGame Submit(HeadlessGame game) => game.TapRow(SettingsDialog.Kind.Backup, "createBackupButton").Tap("submitButton");
+
+    private static string BackUp(HeadlessGame game)
+    {
+        Submit(game).WaitFor(() => game.FrontDialog is BackupResultDialog);
+        var token = game.WaitFor<TokenView>(view => view.Text.Length > 0).Text;
+        game.Tap("closeButton", game.WaitFor<BackupResultDialog>()).Settle();
+        return token;
+    }
+
+    private static HeadlessGame Restore(HeadlessGame game, string token) => game.TapRow(SettingsDialog.Kind.Backup, "restoreBackupButton").Type(token).Tap("okButton");
+
+    private static byte[] Zip(params (string Name, byte[] Content)[] entries)
+    {
+        using var bytes = new MemoryStream();
+        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            foreach (var (name, content) in entries)
+            {
+                using var entry = archive.CreateEntry(name).Open();
+                entry.Write(content);
+            }
+        }
+        return bytes.ToArray();
+    }
+}

@@ -1,0 +1,66 @@
+using Quillfen.Online;
+
+namespace Quillfen.Dev.Shots;
+
+public sealed class ServiceShots : IShotSet
+{
+    private static readonly (string Name, string Face, string Text)[] Conversation =
+    [
+        ("Reedcutter", "Wren", "Has anyone beaten the Toad King yet?"),
+        ("ふでペン", "Sable", "雷のカードを持っていくと楽ですよ。後衛に回復役を置くのも忘れずに。がんばって！！"),
+        ("A name of 20 letters", "Bramwell", "WWWWWWWWWW WWWWWWWWW WWWWWWWWW WWWWWWWWW"),
+        ("Lucía", "Oriel", "¡Gracias! Allá voy."),
+    ];
+
+    public IEnumerable<Shot> Shots =>
+    [
+        .. Enumerable.Range(0, 4).Select(page => Shot.InTown($"service-settings-{page + 1}", game =>
+        {
+            DataCenter.data.chatCharacterName = "Reedcutter";
+            game.Settle().Tap("settingsButton").WaitFor<SettingsDialog>();
+            game.WaitFor<ListView>().JumpTo(page * 700);
+        })),
+        Shot.InTown("service-credits", _ => CreditDialog.Show()),
+        Shot.InTown("service-credits-end", game =>
+        {
+            CreditDialog.Show();
+            game.Settle().WaitFor<ListView>().JumpTo(float.MaxValue);
+        }),
+        Shot.InTown("service-backup", _ => BackupConfirmDialog.Show()),
+        Shot.InTown("service-backup-token", _ => BackupResultDialog.Show("0O1lIw")),
+        Shot.InTown("service-restore", _ => BackupInputDialog.Show()),
+        Shot.InTown("service-chat-name", _ => ChatDialog.Show()),
+        Shot.InTown("service-chat-empty", _ => OpenChat()),
+        Shot.InTown("service-chat", Converse),
+        Shot.InTown("service-banner", game => game.WaitFor<LocalAdBanner>()),
+        Shot.InTown("service-video", game =>
+        {
+            VideoAd.Instance.Request();
+            game.StepUntil(VideoAd.Instance.IsLoaded);
+            VideoAd.Instance.Play(_ => { });
+        }),
+        Shot.InTown("service-shop", _ => AccountingShopDialog.Show()),
+        Shot.InTown("service-purchase", _ => InAppPurchasingManager.GetInstance().Purchasing(Settings.PrayerPacks[2].IAPPrayer)),
+    ];
+
+    private static void OpenChat()
+    {
+        DataCenter.data.chatCharacterName = "Quill";
+        ChatDialog.Show();
+    }
+
+    private static void Converse(HeadlessGame game)
+    {
+        var room = $"Chat_{Localization.CurrentLanguage()}_Chat_0";
+        foreach (var (index, (name, face, text)) in Conversation.Index())
+        {
+            game.Clock.Advance(TimeSpan.FromMinutes(3));
+            var message = new Chat.Message(name: name, attacks: 4 + index * 7, message: text, characterMasterName: face, postTime: game.Clock.UtcNow.Ticks);
+            game.Await(OnlineServiceSettings.Service.Push(room, System.Text.Json.JsonSerializer.Serialize(message)));
+        }
+        game.Clock.Advance(TimeSpan.FromMinutes(1));
+        OpenChat();
+        game.Tap("inputText").Type("See you at the mere!").Tap("submitButton");
+        game.WaitFor(() => Chat.GetInstance()!.messages.Count > Conversation.Length);
+    }
+}
