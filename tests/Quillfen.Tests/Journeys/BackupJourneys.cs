@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Text.Json;
 using Quillfen.Dev.Online;
 using Quillfen.Online;
 using Quillfen.Tests.Rules;
@@ -87,7 +88,7 @@ public sealed class BackupJourneys
         foreach (var archive in archives)
         {
             var (token, answer) = (BackupToken.Create(), new TaskCompletionSource<bool>());
-            Finish(Service.Push("Backup", $$"""{"token":"{{token}}"}"""));
+            Finish(Reserve(token));
             Finish(Service.Upload(BackupToken.ArchivePath(token), archive));
             Backup.Receive(token, answer.SetResult);
             Assert.False(game.Await(Finish(answer.Task)));
@@ -130,7 +131,7 @@ public sealed class BackupJourneys
             using var game = HeadlessGame.AtTitle(new HeadlessOptions { Files = files });
             DataCenter.data.SaveProc();
             var old = Summary;
-            game.Await(Service.Push("Backup", """{"token":"abc123"}"""));
+            game.Await(Reserve("abc123"));
             game.Await(Service.Upload(BackupToken.ArchivePath("abc123"), archive));
 
             // A disk that stays dead lets no cleaning up through, just like a crash.
@@ -148,6 +149,8 @@ public sealed class BackupJourneys
             Assert.True(wasCut || isRestored);
         }
     }
+
+    private static Task<string> Reserve(string token) => Service.Push("Backup", JsonSerializer.Serialize(new BackupRecord(token: token)));
 
     private static HeadlessGame Submit(HeadlessGame game) => game.TapRow(SettingsDialog.Kind.Backup, "createBackupButton").Tap("submitButton");
 

@@ -71,7 +71,7 @@ public sealed class ChatJourneys
     {
         using var game = InRoom();
         DataCenter.data.SaveProc();
-        game.Tap("changeChatButton").Tap("Cell 1").Settle().Tap("changeCharacterButton").Tap("Cell 0").Settle();
+        game.Tap("changeChatButton").Tap("Cell 1").Settle().Tap("changeCharacterButton").Tap("selectButton").Settle();
         Assert.True(Chat.GetInstance()!.IsEqual("Chat_1"));
         game.CloseAndReopen();
         Assert.Equal((1, true), (DataCenter.data.selectChatIndex, DataCenter.data.ChatUseCharacter()!.isSelectChatCharacter));
@@ -100,11 +100,12 @@ public sealed class ChatJourneys
     private static HeadlessGame Join(ServerProcess server, string? name, string? dataDirectory, int minutesAgo)
     {
         var game = server.SignedIn(dataDirectory);
-        game.Await(SampleGame.Build(Building.Kind.Transceiver, 1));
+        if (name is not null)
+            game.Await(SampleGame.MidGame());
 
         // The server goes by the real clock, and refuses what is dated ahead of it.
         game.Clock.UtcNow = DateTime.UtcNow.AddMinutes(-minutesAgo);
-        return Enter(game.PauseFor(TimeSpan.Zero).EnterTown(), name);
+        return Enter(game.PauseFor(TimeSpan.Zero).EnterTown().CloseNotice(), name);
     }
 
     private static HeadlessGame Enter(HeadlessGame game, string? name)

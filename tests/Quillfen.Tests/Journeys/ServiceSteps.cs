@@ -41,6 +41,9 @@ internal static class ServiceSteps
 
         public HeadlessGame TapRow(SettingsDialog.Kind kind, string button = "button") => game.Tap(button, game.Row(kind));
 
+        /// <summary>Closes the notice of prayer received, if there is one.</summary>
+        public HeadlessGame CloseNotice() => game.FrontDialog is PrayerDialog notice ? game.Tap("closeButton", notice).Settle() : game;
+
         /// <summary>Waits for an alert, which may come from another thread's answer, checks its text and closes it.</summary>
         public HeadlessGame ReadAlert(string text)
         {

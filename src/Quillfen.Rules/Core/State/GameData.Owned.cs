@@ -66,7 +66,14 @@ public sealed partial class GameData
     /// <summary>The owned maps, highest number first.</summary>
     public List<Map> Maps() => [.. maps.OrderByDescending(map => LeadingNumber(map.MasterName))];
 
-    public int ClearAreaCount() => maps.Sum(map => map.ClearAreaCount);
+    // Asked in every frame, so it must not allocate.
+    public int ClearAreaCount()
+    {
+        var count = 0;
+        foreach (var map in maps)
+            count += map.ClearAreaCount;
+        return count;
+    }
 
     public Building? GetBuilding(Building.Kind kind) => buildings.Find(building => building.IsEqual(kind));
 

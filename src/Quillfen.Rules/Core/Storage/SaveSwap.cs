@@ -11,9 +11,6 @@ public static class SaveSwap
     /// <summary>Where the new save folders are put together.</summary>
     public static string StagingPath => Path.Combine(FileUtils.persistentDataPath, "Backup");
 
-    /// <summary>Whether the folders may be a mixture of two saves, which must be neither read nor written.</summary>
-    public static bool IsUnfinished => Host.Files.DirectoryExists(ReplacedPath);
-
     private static string ReplacedPath => Path.Combine(FileUtils.persistentDataPath, Replaced);
 
     /// <summary>Makes the staged save the game's. After a failure, <see cref="Recover"/> brings the old one back.</summary>
@@ -43,7 +40,7 @@ public static class SaveSwap
     public static void Recover()
     {
         var files = Host.Files;
-        if (IsUnfinished)
+        if (files.DirectoryExists(ReplacedPath))
         {
             foreach (var folder in FileUtils.SaveFolders.Where(folder => files.DirectoryExists(Path.Combine(ReplacedPath, folder))))
             {

@@ -7,17 +7,17 @@ public static class PlayerPrefsEx
 {
     private const int NeverSet = 2;
 
-    public static int GetInt(PlayerPrefsKeys key, int defaultValue = 0) => Host.Prefs.GetInt(key.ToString(), defaultValue);
+    public static int GetInt(PlayerPrefsKeys key, int defaultValue = 0) => Host.Prefs.GetInt(NameOf(key), defaultValue);
 
-    public static void SetInt(PlayerPrefsKeys key, int value) => Host.Prefs.SetInt(key.ToString(), value);
+    public static void SetInt(PlayerPrefsKeys key, int value) => Host.Prefs.SetInt(NameOf(key), value);
 
-    public static float GetFloat(PlayerPrefsKeys key, float defaultValue = 0) => Host.Prefs.GetFloat(key.ToString(), defaultValue);
+    public static float GetFloat(PlayerPrefsKeys key, float defaultValue = 0) => Host.Prefs.GetFloat(NameOf(key), defaultValue);
 
-    public static void SetFloat(PlayerPrefsKeys key, float value) => Host.Prefs.SetFloat(key.ToString(), value);
+    public static void SetFloat(PlayerPrefsKeys key, float value) => Host.Prefs.SetFloat(NameOf(key), value);
 
-    public static string GetString(PlayerPrefsKeys key) => Host.Prefs.GetString(key.ToString());
+    public static string GetString(PlayerPrefsKeys key) => Host.Prefs.GetString(NameOf(key));
 
-    public static void SetString(PlayerPrefsKeys key, string value) => Host.Prefs.SetString(key.ToString(), value);
+    public static void SetString(PlayerPrefsKeys key, string value) => Host.Prefs.SetString(NameOf(key), value);
 
     public static bool GetBool(PlayerPrefsKeys key, bool defaultValue = false) =>
         GetInt(key, NeverSet) is not NeverSet and var value ? value > 0 : defaultValue;
@@ -39,5 +39,8 @@ public static class PlayerPrefsEx
 
     public static void SetDateTime(PlayerPrefsKeys key, DateTime date) => SetString(key, date.ToBinary().ToString(CultureInfo.InvariantCulture));
 
-    public static void Delete(PlayerPrefsKeys key) => Host.Prefs.DeleteKey(key.ToString());
+    public static void Delete(PlayerPrefsKeys key) => Host.Prefs.DeleteKey(NameOf(key));
+
+    // Unlike ToString, this does not allocate; the banner rule reads a preference in every frame.
+    private static string NameOf(PlayerPrefsKeys key) => Enum.GetName(key)!;
 }

@@ -25,7 +25,7 @@ public sealed class ChatDialog : Dialog
             Row(12,
                 changeCharacterButton = new Button(Plates.ChosenTile).Sized(84, 84).With(
                     useCharacterImage = new Image().Fill(5),
-                    Icon("Swap", 32).Pin(Anchor.BottomRight, 6, -6)),
+                    new Image(Plates.Button).Sized(40, 40).With(Icon("Swap", 26)).Pin(Anchor.BottomRight, 10, -10)),
                 inputText = TextField(26).Grow(),
                 submitButton = new Button(Plates.GoldButton).Sized(96, TapSize).With(Icon("Send", 42))),
             Panel(Plates.Well, chatList = new ChatList { WindowHeight = 730 }, padding: 6),

@@ -40,6 +40,9 @@ public static class OnlineServiceSettings
 
     public static void LoginUser() => SignIn().Forget();
 
+    /// <summary>The service has one account, which its operator sets up, so this can only log the refusal.</summary>
+    public static void CreateUser(string mail, string password) => Log.Error("No account was created: the online service has only the guest's.");
+
     public static void AfterCoreDataLoad()
     {
         if (Enable && DataCenter.loaded && DataCenter.data.userId is { } userId)

@@ -10,7 +10,11 @@ public sealed class BackupSettingsCellView : SettingsCellView
         Tile(Column(14,
             Titled("Cloud", "Backup"),
             Row(14, createBackupButton = Captioned("Up", "CreateBackup").Grow(), restoreBackupButton = Captioned("Down", "RestoreBackup").Grow())));
-        createBackupButton.OnClickWithNgDouble(this, BackupConfirmDialog.Show);
-        restoreBackupButton.OnClickWithNgDouble(this, BackupInputDialog.Show);
+        createBackupButton.OnClickWithNgDouble(this, TapBackupSend);
+        restoreBackupButton.OnClickWithNgDouble(this, TapBackupReceive);
     }
+
+    private static void TapBackupSend() => BackupConfirmDialog.Show();
+
+    private static void TapBackupReceive() => BackupInputDialog.Show();
 }
