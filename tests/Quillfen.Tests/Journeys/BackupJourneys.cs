@@ -162,7 +162,8 @@ public sealed class BackupJourneys
         return token;
     }
 
-    private static HeadlessGame Restore(HeadlessGame game, string token) => game.TapRow(SettingsDialog.Kind.Backup, "restoreBackupButton").Type(token).Tap("okButton");
+    private static HeadlessGame Restore(HeadlessGame game, string token) =>
+        game.TapRow(SettingsDialog.Kind.Backup, "restoreBackupButton").Type(token).Tap("okButton");
 
     private static byte[] Zip(params (string Name, byte[] Content)[] entries)
     {

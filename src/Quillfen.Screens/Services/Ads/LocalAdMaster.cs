@@ -20,7 +20,7 @@ internal static class LocalAdMaster
 
         public string Headline => localize.Get(House);
 
-        public string Slogan => localize.Get($"{House}Slogan");
+        public string Slogan => localize.Get($"Slogan{Number}");
 
         public string GetURL() => Host.Settings[$"{House}AdUrl"];
     }

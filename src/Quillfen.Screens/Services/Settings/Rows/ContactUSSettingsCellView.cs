@@ -10,7 +10,7 @@ public sealed class ContactUSSettingsCellView : SettingsCellView
     public ContactUSSettingsCellView()
     {
         Tile(Column(16,
-            Titled("Send", "Contact"),
+            Titled("Send", "ContactUS"),
             Row(14, replayButton = Captioned("Link", "Reply").Grow(), postButton = Captioned("Link", "Post").Grow()),
             Panel(Plates.Well, Row(12,
                 Column(4,
