@@ -6,6 +6,8 @@ public sealed class MonsterParts : CreatureParts
     private const string Appraiser = "Intelligent";
     private const float CardZoom = 0.5f;
     private const float HoverHeight = 6;
+    private const int EffectsPerColumn = 3;
+    private const float EffectsFoot = 8;
 
     /// <summary>The share of a figure's picture that its body usually takes, from side to side.</summary>
     private const float BodyShare = 0.8f;
@@ -20,7 +22,7 @@ public sealed class MonsterParts : CreatureParts
     private readonly CardParts cardParts;
     private bool isFlying;
 
-    public MonsterParts() : base(new BattleEffectList(along: Vector2.UnitY, across: -Vector2.UnitX, perLine: 3)) => this.With(
+    public MonsterParts() : base(new BattleEffectList(along: Vector2.UnitY, across: -Vector2.UnitX, EffectsPerColumn)) => this.With(
         targetRing = new Image(TargetRing) { Scale = new Vector2(1, 0.26f) }.Hidden(),
         animationTargetImage.Fill(),
         nameTag = new Image(Plates.Veil with { Radius = 14 }).With(nameText = Line().Fill(10, 1)),
@@ -43,12 +45,14 @@ public sealed class MonsterParts : CreatureParts
         animationArea.Size = size;
         targetButton.Fill(size.X * (1 - BodyShare) / 2, headroom, size.X * (1 - BodyShare) / 2, 0);
         targetRing.Sized(size.X * BodyShare, size.X * BodyShare).At(0, 16 * place.Scale - size.Y / 2);
-        battleEffectList.Pin(Anchor.Bottom, Math.Min(size.X, place.Room - BattleEffectCellView.Width) / 2, 44);
+        battleEffectList.Pin(Anchor.Bottom, Math.Min(size.X, place.Room - BattleEffectCellView.Width) / 2, EffectsFoot + BattleEffectCellView.Height / 2);
 
         RenderNameTag(monster, battleCreature.isVanguard ? 22 : 20, place.Room);
-        var tagHeight = nameTag.Box.Y;
-        nameTag.At(0, battleCreature.isVanguard ? 8 - (size.Y + tagHeight) / 2 : (size.Y + tagHeight) / 2 - headroom + 6);
-        targetImage.Pin(Anchor.Top, 0, battleCreature.isVanguard ? 16 - headroom : tagHeight + 30 - headroom);
+        var (head, tagHeight) = (size.Y - headroom, nameTag.Box.Y);
+        var aboveEffects = EffectsFoot + EffectsPerColumn * BattleEffectCellView.Height;
+        var tagFoot = battleCreature.isVanguard ? EffectsFoot - tagHeight : Math.Max(head, aboveEffects) + 4;
+        nameTag.Pin(Anchor.Bottom, 0, tagFoot);
+        targetImage.Pin(Anchor.Bottom, 0, Math.Max(head, tagFoot + tagHeight) + 24);
     }
 
     public override void UseCardAnimation(Card card)

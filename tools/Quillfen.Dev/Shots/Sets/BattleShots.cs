@@ -12,7 +12,7 @@ public sealed class BattleShots : IShotSet
             return game.Settle(4);
         }),
         Stage("battle-hit", "1_5", stage: 3, game => Strike(game.Settle(5))),
-        new("battle-busiest", SampleBattle.Busiest),
+        new("battle-busiest", options => SampleBattle.Busiest(options).Settle(0.65f)),
         Stage("battle-boss-start", "1_6", stage: null, game => game.Settle(0.5f)),
         Stage("battle-boss", "1_6", stage: null, game => game.Settle(3).Tap("characterChangeButton").Settle(0.5f)),
         Late("battle-boss-pair", "4_3"),
