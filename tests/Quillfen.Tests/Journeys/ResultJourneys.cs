@@ -66,7 +66,6 @@ public sealed class ResultJourneys
         using var game = SampleBattle.Game(SampleGame.MidGame);
         Disarm(game.EnterBattle("1_1", front: 2, back: 0).battleData!);
         var prayer = Data.prayer;
-        VideoAd.Instance.Request();
 
         game.WinToChests().TapChest(AD).Tap("confirmButton").WaitFor<VideoPoster>();
         game.Settle().Tap("closeButton", game.WaitFor<VideoPoster>()).Settle();
