@@ -169,6 +169,26 @@ public sealed class TownJourneys
     }
 
     [Fact]
+    public void A_craft_and_a_run_of_three_stages_each_count_for_their_quest()
+    {
+        using var game = HeadlessGame.InTown(async () =>
+        {
+            await SampleGame.ClearAreas(2);
+            await SampleGame.Build(Building.Kind.Craft, 5);
+            Data.GetCards()[0].limitCraftCount = 1;
+            (Data.prayer, Data.questStatus) = (0, new QuestStatus { craftCount = 4 });
+        });
+
+        game.Tap("cardsButton").Tap("CardParts").Tap("craftButton").Tap("confirmButton").Close<PrayerDialog>();
+        Assert.Equal((5, 10), (DailyQuest.Crafts.Count, Data.prayer));
+
+        PlayerPrefsEx.SetBool(PlayerPrefsKeys.AutoChestOpen, true);
+        game.EnterStage("1_1", stage: 3);
+        game.Fell(characters: false).Tap("closeButton").Tap("goNextButton").WaitFor<QuestRewardDialog>();
+        Assert.Equal(1, DailyQuest.Battles.Count);
+    }
+
+    [Fact]
     public void The_party_stays_in_town_with_an_overfull_warehouse_or_empty_hands()
     {
         using var game = HeadlessGame.InTown(() => SampleGame.AddCards(GameSettings.InitWarehouseCount));
