@@ -22,7 +22,12 @@ public sealed class BackupJourneys
         var (token, backedUp) = MakeBackup();
 
         using var game = server.SignedIn().EnterTown().OpenSettings();
-        Restore(game, token).WaitFor(AlertDialog.IsShow);
+        string? secondAnswer = "unanswered";
+        Restore(game, token).FrontDialog!.Close();
+        Backup.Send(DateTime.UtcNow, answer => secondAnswer = answer);
+        Assert.Equal((false, null), (game.FrontDialog!.IsClosing, secondAnswer));
+
+        game.WaitFor(AlertDialog.IsShow);
         DataCenter.data.AddPrayer(1);
         game.Settle(11).PauseFor(TimeSpan.Zero).ReadAlert(ServiceSteps.Text("BackupInputDialog", "Success")).WaitForTitle();
         Assert.Equal(backedUp, Summary);

@@ -9,7 +9,10 @@ public sealed class SettingsJourneys
     {
         using var game = HeadlessGame.InTown().OpenSettings();
         Assert.Equal(
-            [Bgm, SoundEffect, Vibration, ShowBattleCard, AdRemove, Review, SettingsDialog.Kind.Help, SettingsDialog.Kind.Backup, NewGame, OtherAndroidGame, ContactUS, Credit],
+            [
+                Bgm, SoundEffect, Vibration, ShowBattleCard, AdRemove, Review, SettingsDialog.Kind.Help, SettingsDialog.Kind.Backup,
+                NewGame, OtherAndroidGame, ContactUS, Credit,
+            ],
             game.WaitFor<SettingsDialog>().kinds);
     }
 
@@ -87,7 +90,8 @@ public sealed class SettingsJourneys
     {
         using var game = HeadlessGame.InTown();
         (DataCenter.data.chatCharacterName, DataCenter.data.inputChatNameTime) = ("Old", DataCenter.GetNetworkTime()!.Value);
-        game.OpenSettings().PauseFor(TimeSpan.FromMinutes(700)).TapRow(SettingsDialog.Kind.ChatName).ReadAlert(ServiceSteps.Text("SettingsDialog", "CannotChangeName"));
+        game.OpenSettings().PauseFor(TimeSpan.FromMinutes(700)).TapRow(SettingsDialog.Kind.ChatName);
+        game.ReadAlert(ServiceSteps.Text("SettingsDialog", "CannotChangeName"));
         game.PauseFor(TimeSpan.FromMinutes(21)).TapRow(SettingsDialog.Kind.ChatName).Type("New").Tap("okButton");
         Assert.Contains("Chat name: New", game.Texts);
     }

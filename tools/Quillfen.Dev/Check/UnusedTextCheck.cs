@@ -11,7 +11,8 @@ public sealed class UnusedTextCheck : ICheck
 {
     private static readonly Assembly[] Code = [typeof(GameData).Assembly, typeof(Game).Assembly];
 
-    private readonly HashSet<string> literals = [.. Code.SelectMany(LiteralsOf).SelectMany(literal => literal.Split('.', '{', '}').Append(literal)), ""];
+    private readonly HashSet<string> literals =
+        [.. Code.SelectMany(LiteralsOf).SelectMany(literal => literal.Split('.', '{', '}').Append(literal)), ""];
 
     private readonly HashSet<string> variables =
     [

@@ -4,8 +4,8 @@ namespace Quillfen.Screens.Services;
 /// <param name="bannerUnitId">The banner's advertising unit.</param>
 /// <param name="chanegHeightCallback">Told the height, in canvas units, of a banner that appears.</param>
 /// <param name="tapCallback">Told of every tap on a banner.</param>
-public sealed class BannerAdController(string bannerUnitId, BannerAdController.ChangeHeightCallback? chanegHeightCallback, BannerAdController.TapCallback? tapCallback)
-    : IBannerListener
+public sealed class BannerAdController(
+    string bannerUnitId, BannerAdController.ChangeHeightCallback? chanegHeightCallback, BannerAdController.TapCallback? tapCallback) : IBannerListener
 {
     private const float MinHeight = 100;
     private const float FallbackDelay = 2;

@@ -29,7 +29,12 @@ public sealed partial class Chat
         /// <summary>A stranger's record made fit to be shown; none when it does not parse or cannot have been posted when it says.</summary>
         internal static Message? Read(OnlineChild child, DateTime now) =>
             OnlineJson.TryRead(child.Json, OnlineJson.Default.Message) is { } read && read.IsDatedBefore(now + FurthestAhead)
-                ? read with { messageKey = child.Key, name = Plain(read.name, GameSettings.InputMaxLength), message = Plain(read.message, GameSettings.ChatMaxLength) }
+                ? read with
+                {
+                    messageKey = child.Key,
+                    name = Plain(read.name, GameSettings.InputMaxLength),
+                    message = Plain(read.message, GameSettings.ChatMaxLength),
+                }
                 : null;
 
         private static string Plain(string text, int maxLength) =>
