@@ -65,11 +65,12 @@ internal sealed unsafe class DesktopLoop : IDisposable
     private void RunFrame(float seconds)
     {
         MainLoop.RunFrame(seconds);
-        if (Input.Focus is not null || wasTyping)
-            window.TypeInto(Input.Focus);
-        wasTyping = Input.Focus is not null;
         try
         {
+            var focus = Input.Focus;
+            if (focus is not null || wasTyping)
+                window.TypeInto(focus);
+            wasTyping = focus is not null;
             window.Draw();
         }
         catch (Exception exception)

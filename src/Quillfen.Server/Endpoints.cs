@@ -8,18 +8,30 @@ namespace Quillfen.Server;
 /// <summary>Carries calls to the backend, which makes every decision. No body is read before its sender is known, except the sign-in's.</summary>
 internal sealed class Endpoints(Backend backend, Sessions sessions, CancellationToken stopping)
 {
+    /// <summary>The name of the limit on simultaneous transfers, each of which holds a whole archive in memory.</summary>
+    public const string Transfers = nameof(Transfers);
+
     public void MapTo(WebApplication app)
     {
         app.MapPost(Wire.Session, async (HttpRequest request) => sessions.Open(request.HttpContext, Wire.ReadCredentials(await Text(request))));
 
         app.MapGet(Wire.Tree, (HttpContext context, string path) => Json(backend.Read(sessions.CallerOf(context), path)));
-        app.MapPut(Wire.Tree, async (HttpContext context, string path) => backend.Set(sessions.CallerOf(context), path, await Text(context.Request)));
+        app.MapPut(Wire.Tree, Set);
         app.MapDelete(Wire.Tree, (HttpContext context, string path) => Json(backend.Remove(sessions.CallerOf(context), path)));
         app.MapGet(Wire.Events, Listen);
 
-        app.MapGet(Wire.Files, (HttpContext context, string path) => Results.Bytes(backend.Download(sessions.CallerOf(context), path), "application/zip"));
-        app.MapPut(Wire.Files, async (HttpContext context, string path) => backend.Upload(sessions.CallerOf(context), path, await Archive(context)));
-        app.MapDelete(Wire.Files, (HttpContext context, string path) => backend.Delete(sessions.CallerOf(context), path));
+        var files = app.MapGroup(Wire.Files).RequireRateLimiting(Transfers);
+        files.MapGet("", (HttpContext context, string path) => Results.Bytes(backend.Download(sessions.CallerOf(context), path), "application/zip"));
+        files.MapPut("", async (HttpContext context, string path) => backend.Upload(sessions.CallerOf(context), path, await Archive(context)));
+        files.MapDelete("", (HttpContext context, string path) => backend.Delete(sessions.CallerOf(context), path));
+    }
+
+    private async Task Set(HttpContext context, string path)
+    {
+        var caller = sessions.CallerOf(context);
+        string json = await Text(context.Request);
+        // Dated by the body's end: a guest who holds bodies back could otherwise choose the times that the limits are counted by.
+        backend.Set(caller with { Now = DateTime.UtcNow }, path, json);
     }
 
     private IResult Listen(HttpContext context, string path, long after = 0)

@@ -21,13 +21,13 @@ internal sealed class Sessions(Backend backend, GuestAccount account)
             ? new Caller(installation, AddressOf(context), DateTime.UtcNow)
             : throw new OnlineException(OnlineFailure.NotSignedIn, "Sign in first.");
 
-    private string Signature(string installation) => Convert.ToHexString(HMACSHA256.HashData(signingKey, Encoding.UTF8.GetBytes(installation)));
-
-    private static string AddressOf(HttpContext context) => context.Connection.RemoteIpAddress switch
+    public static string AddressOf(HttpContext context) => context.Connection.RemoteIpAddress switch
     {
         { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4().ToString(),
         // One household has a whole /64 to itself.
         { AddressFamily: AddressFamily.InterNetworkV6 } address => Convert.ToHexString(address.GetAddressBytes(), 0, 8),
         var address => $"{address}",
     };
+
+    private string Signature(string installation) => Convert.ToHexString(HMACSHA256.HashData(signingKey, Encoding.UTF8.GetBytes(installation)));
 }

@@ -1,3 +1,4 @@
+using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
 
 namespace Quillfen.Server;
@@ -16,11 +17,20 @@ internal static class WebServer
         builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = OnlineLimits.MaxValueBytes);
 
-        using var backend = new Backend(databaseFile, builder.Configuration.GetSection("Limits").Get<OnlineLimits>() ?? new OnlineLimits());
+        var limits = builder.Configuration.GetSection("Limits").Get<OnlineLimits>() ?? new OnlineLimits();
+        builder.Services.AddRateLimiter(limiter =>
+        {
+            limiter.RejectionStatusCode = (int)Wire.StatusOf(OnlineFailure.Limited);
+            limiter.AddPolicy(Endpoints.Transfers, context =>
+                RateLimitPartition.GetConcurrencyLimiter(Sessions.AddressOf(context), _ => new() { PermitLimit = limits.TransfersPerAddress }));
+        });
+
+        using var backend = new Backend(databaseFile, limits);
         using var app = builder.Build();
         // Only on request: without a proxy in front, a guest could claim a new address for every guess.
         if (builder.Configuration.GetValue<bool>("BehindProxy"))
             app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        app.UseRateLimiter();
         app.Use(ReportFailures);
         new Endpoints(backend, new Sessions(backend, account), app.Lifetime.ApplicationStopping).MapTo(app);
 

@@ -26,10 +26,10 @@ public static class Input
     /// <summary>Whether Escape was pressed in this frame, other than to leave a text field.</summary>
     public static bool BackKeyDown { get; private set; }
 
-    /// <summary>The field that typing goes to.</summary>
+    /// <summary>The field that typing goes to; none while a dialog or a fade covers it.</summary>
     public static InputField? Focus
     {
-        get => field is { IsShown: true, TakesInput: true } ? field : null;
+        get => field is { IsShown: true } && Gesture.ControlAt<InputField>(field.WorldPosition) == field ? field : null;
         set;
     }
 

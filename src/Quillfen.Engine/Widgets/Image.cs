@@ -24,7 +24,8 @@ public class Image : Node
 
     protected override void Draw(DrawList list, in DrawState state)
     {
-        if (Picture is null || FillAmount <= 0)
+        // Written so that 0 out of 0, which is not a number, also draws nothing.
+        if (Picture is null || FillAmount is not > 0)
             return;
         var size = ArrangedBox;
         if (KeepsAspect && Picture.Size is { X: > 0, Y: > 0 } natural)

@@ -36,6 +36,9 @@ public sealed record OnlineLimits
 
     public int ListenersPerAddress { get; init; } = 50;
 
+    /// <summary>Archives on their way to or from a server at one time.</summary>
+    public int TransfersPerAddress { get; init; } = 4;
+
     /// <summary>All archives together.</summary>
     public long StorageBytes { get; init; } = 4L << 30;
 }

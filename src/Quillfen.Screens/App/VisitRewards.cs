@@ -3,6 +3,9 @@ namespace Quillfen.Screens.App;
 /// <summary>The prayer for having left the game to look at an advert or to write a review.</summary>
 internal static class VisitRewards
 {
+    /// <summary>The frame that opens a link runs to its end before the game pauses. A step in that frame is not the player's return.</summary>
+    private const double LeavingTime = 1;
+
     public static void GrantForBannerTap()
     {
         if (PlayerPrefsEx.GetDateTime(PlayerPrefsKeys.AdTapTime) is not { } tapTime || SecondsSince(tapTime) < Settings.AdSeenTime)
@@ -22,7 +25,10 @@ internal static class VisitRewards
         if (PlayerPrefsEx.GetInt(PlayerPrefsKeys.ReviewWriteFlg) > 0 || PlayerPrefsEx.GetDateTime(PlayerPrefsKeys.ReviewWriteDate) is not { } openTime)
             return;
 
-        if (SecondsSince(openTime) > Settings.ReviewWriteTime)
+        var secondsAway = SecondsSince(openTime);
+        if (secondsAway is >= 0 and < LeavingTime)
+            return;
+        if (secondsAway > Settings.ReviewWriteTime)
         {
             Grant(PrayerKind.Review, Settings.ReviewPrayer);
             PlayerPrefsEx.SetInt(PlayerPrefsKeys.ReviewWriteFlg, 1);

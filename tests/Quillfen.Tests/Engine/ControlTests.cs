@@ -40,6 +40,14 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_bar_of_nothing_out_of_nothing_does_not_stop_the_drawing()
+    {
+        Stage.Dialogs.Add(new Image(Sprite.Get("title/Icon")) { FillAmount = float.NaN });
+
+        Renderer.Snapshot(0.1f).Dispose();
+    }
+
+    [Fact]
     public void A_bound_button_takes_one_click_a_second_and_none_during_a_scene_fade()
     {
         var clicks = 0;

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using System.Text.Json;
 using Quillfen.Dev.Online;
 using Quillfen.Online;
@@ -39,9 +40,8 @@ public sealed class ServerServiceTests : ServiceSuite
     public async Task A_session_cannot_be_forged_and_an_address_cannot_be_claimed()
     {
         Start(new() { SignIns = 1 });
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server!.Url) };
-        string credentials = JsonSerializer.Serialize(ServerProcess.NewGuest(), JsonSerializerOptions.Web);
-        string session = await (await http.PostAsync(Wire.Session, new StringContent(credentials))).EnsureSuccessStatusCode().Content.ReadAsStringAsync();
+        using var http = Http();
+        string session = await Session();
 
         foreach (string token in new[] { session, "X" + session[1..], "" })
         {
@@ -49,7 +49,32 @@ public sealed class ServerServiceTests : ServiceSuite
             Assert.Equal(token == session ? HttpStatusCode.OK : HttpStatusCode.Unauthorized, (await http.GetAsync($"{Wire.Tree}?path=Backup")).StatusCode);
         }
         http.DefaultRequestHeaders.Add("X-Forwarded-For", "203.0.113.9");
-        Assert.Equal(HttpStatusCode.TooManyRequests, (await http.PostAsync(Wire.Session, new StringContent(credentials))).StatusCode);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await SignIn(http)).StatusCode);
+    }
+
+    [Fact]
+    public async Task A_post_that_is_held_back_counts_when_it_arrives()
+    {
+        Start(new());
+        const int Length = 1000;
+        using var held = await HoldBack($"{Wire.Tree}?path={Room}/late", Length);
+        await Task.Delay(50);
+
+        // By the time of the request's start, this would be dated too far ahead.
+        await held.BaseStream.WriteAsync(Encoding.UTF8.GetBytes(Message("late", DateTime.UtcNow + OnlineLimits.ClockTolerance).PadRight(Length)));
+
+        Assert.Equal("HTTP/1.1 200 OK", await held.ReadLineAsync());
+    }
+
+    [Fact]
+    public async Task One_address_cannot_fill_the_memory_with_unfinished_uploads()
+    {
+        Start(new() { TransfersPerAddress = 1 });
+        var (guest, path) = (await Guest(), BackupToken.ArchivePath("Filler"));
+        using var held = await HoldBack($"{Wire.Files}?path={path}", OnlineLimits.MaxArchiveBytes);
+        await held.BaseStream.WriteAsync(new byte[100_000]);
+
+        await Refused(OnlineFailure.Limited, guest.Upload(path, [1]));
     }
 
     [Fact]
@@ -89,4 +114,27 @@ public sealed class ServerServiceTests : ServiceSuite
     protected override void Stop() => server?.Dispose();
 
     protected override IOnlineService Connect() => OnlineService.Open(server!.Url, "", () => DateTime.UtcNow);
+
+    private static Task<HttpResponseMessage> SignIn(HttpClient http) =>
+        http.PostAsync(Wire.Session, new StringContent(JsonSerializer.Serialize(ServerProcess.NewGuest(), JsonSerializerOptions.Web)));
+
+    private HttpClient Http() => new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server!.Url) };
+
+    private async Task<string> Session()
+    {
+        using var http = Http();
+        return await (await SignIn(http)).EnsureSuccessStatusCode().Content.ReadAsStringAsync();
+    }
+
+    /// <summary>A connection on which the server is waiting for the body of a write.</summary>
+    private async Task<StreamReader> HoldBack(string route, int length)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, new Uri(server!.Url).Port);
+        var connection = new StreamReader(new NetworkStream(socket, ownsSocket: true));
+        await connection.BaseStream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"PUT /{route} HTTP/1.1\r\nHost: localhost\r\nAuthorization: Bearer {await Session()}\r\nContent-Length: {length}\r\nExpect: 100-continue\r\n\r\n"));
+        Assert.Equal(("HTTP/1.1 100 Continue", ""), (await connection.ReadLineAsync(), await connection.ReadLineAsync()));
+        return connection;
+    }
 }

@@ -46,7 +46,7 @@ public sealed class AppTests
         for (var time = 0; time < 2; time++)
         {
             PlayerPrefsEx.SetDateTime(visit, Host.Clock.Now);
-            game.PauseFor(TimeSpan.FromSeconds(secondsAway)).Settle(10);
+            game.Settle(0.4f).PauseFor(TimeSpan.FromSeconds(secondsAway)).Settle(10);
         }
         Assert.Equal(before + reward, DataCenter.data.prayer);
     }

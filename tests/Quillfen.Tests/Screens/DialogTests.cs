@@ -80,6 +80,18 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_field_behind_an_alert_takes_no_keys()
+    {
+        var enter = new InputEvent.KeyDown(Key.Enter);
+        InputDialog.Show("Name?", "Old", calls.Add);
+        game.Type("a").Send(enter).WaitFor<AlertDialog>();
+
+        game.Send(new InputEvent.Typed("b")).Send(enter);
+
+        Assert.Empty(calls);
+    }
+
+    [Fact]
     public void Talks_asked_for_together_play_in_turn_and_a_missing_one_still_calls_back()
     {
         foreach (var talk in new[] { "1/Opening", "9/Missing", "1/SelectMap" })

@@ -53,8 +53,8 @@ internal readonly struct ArmorUsefulness(BattleData battle, BattleCreature choos
 
     private static bool Resists(Weapon weapon, Armor armor) =>
         armor.InvalidEffectOnCreatureKinds.Contains(weapon.EffectAttack)
-        || armor.InvalidAttributeTypes.Contains(weapon.AdditionalEffectKind)
-        || armor.StrongAttributeTypes.Contains(weapon.AdditionalEffectKind);
+        || armor.IsImmuneTo(weapon.AdditionalEffectKind)
+        || armor.IsStrongAgainst(weapon.AdditionalEffectKind);
 
     private static bool CanCastAt(BattleCreature other, BattleCreature chooser) =>
         other.IsAlive() && other.IsCharacter != chooser.IsCharacter

@@ -21,7 +21,7 @@ public partial class Character
             }
             if (cardPoint < card.CardCost || self.mp < card.UseMP() || !Util.RandSuccess(AutoBattleCardChance))
                 continue;
-            if (self.IsSealed(card) || !battleData.HasTargets(self, card))
+            if (self.IsSealed(card) || battleData.PeekTargets(self, card).Count == 0)
                 continue;
             if (card is not Armor armor || new ArmorUsefulness(battleData, self, armor).IsUseful())
                 return card;

@@ -20,7 +20,7 @@ public partial class Monster
                 return null;
 
             var card = weapons.FirstMatch(entry.weaponMaster, static (weapon, design) => weapon.IsEqual(design));
-            if (card is not null && battleData.HasTargets(self, card))
+            if (card is not null && battleData.PeekTargets(self, card).Count > 0)
                 return card;
         }
         return null;
@@ -33,6 +33,7 @@ public partial class Monster
             if (cardPoint < entry.useTiming || cardPoint < entry.armorMaster.CardCost() || !Util.RandSuccess((int)entry.useRate))
                 continue;
 
+            // A boon that every ally already has counts as useful, and would be refused for ever in place of the cards behind it.
             var card = armors.FirstMatch(entry.armorMaster, static (armor, design) => armor.IsEqual(design));
             if (card is not null && new ArmorUsefulness(battleData, self, card).IsUseful() && battleData.HasTargets(self, card))
                 return card;

@@ -71,13 +71,18 @@ public sealed partial class BattleCreature
     /// <summary>What is left of elemental damage after the combatant's resistances, mental power and magic guard.</summary>
     public int CreateAttributeDamaged(AdditionalEffect.AttributeType attributeType, int damage)
     {
-        int Worn(Func<Armor, IEnumerable<AdditionalEffect.AttributeType>> elements) =>
-            SumOfArmors(armor => elements(armor).Contains(attributeType) ? 1 : 0);
+        int halvings = 0, doublings = 0;
+        foreach (var effect in battleEffects)
+        {
+            if (effect.belongsToArmor is not { } armor)
+                continue;
+            damage = armor.IsImmuneTo(attributeType) ? 0 : damage;
+            halvings += armor.IsStrongAgainst(attributeType) ? 1 : 0;
+            doublings += armor.IsWeakTo(attributeType) ? 1 : 0;
+        }
 
-        if (Worn(armor => armor.InvalidAttributeTypes) > 0)
-            damage = 0;
         if (damage > 0)
-            damage = damage >> Worn(armor => armor.StrongAttributeTypes) << Worn(armor => armor.WeakAttributeTypes);
+            damage = damage >> halvings << doublings;
         return Math.Max(damage - creature.MentalPoint() / 2 - SumOfArmors(MagicResistance), 0);
     }
 

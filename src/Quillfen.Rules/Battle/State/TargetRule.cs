@@ -92,11 +92,17 @@ internal readonly struct TargetRule(List<BattleCreature> roster, BattleCreature 
 
     private void AddBackRowEnemy(List<BattleCreature> targets)
     {
-        List<BattleCreature> backRow = [];
-        AddLiving(backRow, !actor.IsCharacter);
-        backRow.RemoveAll(enemy => enemy.isVanguard);
-        if (backRow.Count > 0)
-            targets.Add(backRow.GetAtRandom()!);
+        // The back row is lined up behind the targets, and all but one are taken off again: no second list is needed.
+        int first = targets.Count;
+        foreach (var combatant in roster)
+        {
+            if (combatant.IsCharacter != actor.IsCharacter && !combatant.isVanguard && combatant.IsAlive())
+                targets.Add(combatant);
+        }
+        if (targets.Count == first)
+            return;
+        targets[first] = targets[first + Util.Rand(targets.Count - first)];
+        targets.RemoveRange(first + 1, targets.Count - first - 1);
     }
 
     private void AddLiving(List<BattleCreature> list, bool characters)

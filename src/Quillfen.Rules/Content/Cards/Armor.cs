@@ -131,8 +131,13 @@ public partial class Armor : DesignedCard<ArmorMaster>
         return armor;
     }
 
-    public bool HadAttribute(Element element) =>
-        InvalidAttributeTypes.Contains(element) || StrongAttributeTypes.Contains(element) || WeakAttributeTypes.Contains(element);
+    public bool IsImmuneTo(Element element) => Holds(ability.invalidAttributes, invalidAttribute, element);
+
+    public bool IsStrongAgainst(Element element) => Holds(ability.strongAttribute, strongAttribute, element);
+
+    public bool IsWeakTo(Element element) => ability.weakAttribute.Contains(element);
+
+    public bool HadAttribute(Element element) => IsImmuneTo(element) || IsStrongAgainst(element) || IsWeakTo(element);
 
     /// <summary>Rolls the defence against one hit. The first hit that it softens spends the card's combo.</summary>
     public int DefensePoint()
@@ -153,6 +158,9 @@ public partial class Armor : DesignedCard<ArmorMaster>
     }
 
     private static List<Element> With(List<Element> designed, Element crafted) => crafted == Element.None ? [.. designed] : [.. designed, crafted];
+
+    private static bool Holds(List<Element> designed, Element crafted, Element element) =>
+        designed.Contains(element) || (crafted != Element.None && crafted == element);
 
     private int BaseValueOf(Kind bonusKind) => kind == bonusKind ? BaseValue : 0;
 }

@@ -80,7 +80,7 @@ public class Card : Model
 
     public virtual string? BattleAnimationName => null;
 
-    protected string? CarrierJobKey => useCharacter?.CurrentJob()?.Master.GetMasterName();
+    protected JobMaster? CarrierJob => useCharacter?.CurrentJob()?.Master;
 
     public override void Describe(SavedFields fields)
     {
@@ -119,7 +119,7 @@ public class Card : Model
         var cost = CardUseMP();
         if (useCharacter is null)
             return cost;
-        if (this is Weapon { kind: Weapon.Kind.Effect } or Armor { kind: Armor.Kind.Effect } && CarrierJobKey == "4/Effect")
+        if (this is Weapon { kind: Weapon.Kind.Effect } or Armor { kind: Armor.Kind.Effect } && CarrierJob is { level: 4, name: "Effect" })
             cost = cost.PlusPercent(-10);
         return Settings.ProductionMode ? cost : cost / 2;
     }

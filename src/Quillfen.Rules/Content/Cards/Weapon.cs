@@ -114,10 +114,10 @@ public sealed partial class Weapon : DesignedCard<WeaponMaster>
     protected override int Discounted(int cost) => kind switch
     {
         Kind.Sword when useCharacter?.MasterName == "Vellamir" => cost - Percent.OfGauge(10),
-        Kind.LargeSword when CarrierJobKey == "3/Warrior" => cost - Percent.OfGauge(15),
-        Kind.Axe when CarrierJobKey == "3/AxeMan" => cost - Percent.OfGauge(15),
-        Kind.Halberd when CarrierJobKey == "4/Knight" => cost - Percent.OfGauge(15),
-        Kind.Bow when CarrierJobKey == "4/Hunter" => cost - Percent.OfGauge(10),
+        Kind.LargeSword when CarrierJob is { level: 3, name: "Warrior" } => cost - Percent.OfGauge(15),
+        Kind.Axe when CarrierJob is { level: 3, name: "AxeMan" } => cost - Percent.OfGauge(15),
+        Kind.Halberd when CarrierJob is { level: 4, name: "Knight" } => cost - Percent.OfGauge(15),
+        Kind.Bow when CarrierJob is { level: 4, name: "Hunter" } => cost - Percent.OfGauge(10),
         _ when CarrierJobs is var (first, current) && first.weaponKinds.Contains(kind) && current.weaponKinds.Contains(kind) =>
             cost - cost * GameSettings.MaxCardPoint / 1000,
         _ => cost,

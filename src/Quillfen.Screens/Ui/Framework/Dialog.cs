@@ -12,6 +12,7 @@ public abstract class Dialog : AddressableParts
 
     private static readonly Vector2 Flattened = new(2, 0);
 
+    private readonly LoopJob dimming;
     private LoopJob? appearing;
     private bool isFilled;
 
@@ -19,7 +20,7 @@ public abstract class Dialog : AddressableParts
     {
         this.Fill();
         backgroundPanel = Add(new Solid(Color.Black) { Alpha = 0 }.Fill().Blocking());
-        StartRoutine(FadeBackground(0, Dimming, 0.3f));
+        dimming = StartRoutine(FadeBackground(0, Dimming, 0.3f));
     }
 
     /// <summary>Whether the dialog has begun to close. From then on it takes no input.</summary>
@@ -57,7 +58,8 @@ public abstract class Dialog : AddressableParts
             return;
         }
         appearing?.Stop();
-        StartRoutine(FadeBackground(Dimming, 0, 0.2f));
+        dimming.Stop();
+        StartRoutine(FadeBackground(backgroundPanel.Alpha, 0, 0.2f));
         StartRoutine(HideDialogEnumerator(framePanel));
     }
 

@@ -57,6 +57,13 @@ public sealed class TalkDialog : Dialog
         nextMark.Offset = new Vector2(0, 4 * MathF.Sin((float)(MainLoop.Time % Math.Tau) * 5));
     }
 
+    protected override bool BeforeClose()
+    {
+        // They stand outside the frame, so they would linger over its closing.
+        leftCharacter.Active = rightCharacter.Active = skipButton.Active = false;
+        return true;
+    }
+
     protected override void AfterClose() => callback?.Invoke();
 
     protected override void OnDestroy()
@@ -95,7 +102,6 @@ public sealed class TalkDialog : Dialog
         if (IsClosing || talks is null || talkIndex >= talks.flows.Count)
         {
             Close();
-            leftCharacter.Active = rightCharacter.Active = skipButton.Active = false;
             return;
         }
 

@@ -37,6 +37,17 @@ public sealed class CardChoiceTests : BattleTest
     }
 
     [Fact]
+    public void Considering_a_weapon_draws_its_target()
+    {
+        var (hero, foe) = (Hero(Front, Spell()), Foe(Front, Spell()));
+        Hero(Back);
+        Foe(Back);
+
+        Assert.Equal(0, Choice(hero, 70, Pass, 1));
+        Assert.Equal(0, Choice(foe, 70, Pass, Fail, 1));
+    }
+
+    [Fact]
     public void A_monsters_boon_that_nobody_lacks_does_not_block_its_other_cards()
     {
         var foe = Foe(Front, Boon(Status.Protect), Boon(Status.Haste));

@@ -38,6 +38,32 @@ public sealed class RandomBattleTests
         Assert.NotEqual(unwatched, Fight(seed: 8, isWatched: false));
     }
 
+    [Fact]
+    public void Time_passes_and_cards_are_chosen_without_allocating()
+    {
+        using var arena = new Arena();
+        for (int round = 0; round < 100; round++)
+        {
+            var battle = new RandomBattles(arena).Next();
+            new BattleSimulation(battle).Run(timeLimit: 12);
+
+            // Some code allocates once, when it first runs.
+            Assert.Contains(0, Enumerable.Range(0, 5).Select(_ => BytesToDeliberate(battle)));
+        }
+    }
+
+    private static long BytesToDeliberate(BattleData battle)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var combatant in battle.battleCreatures)
+        {
+            combatant.Update(0);
+            for (int attempt = 0; attempt < 20; attempt++)
+                _ = combatant.creature is Monster monster ? monster.GetUseCard(100, battle) : ((Character)combatant.creature).GetUseCard(100, battle);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private static string Fight(int seed, bool isWatched)
     {
         using var arena = new Arena(seed);
