@@ -25,8 +25,13 @@ public sealed partial class BattleScene
     {
         if (Current is { useAutoBattleCard: { } card } current && current.IsAlive())
         {
+            // A played tile stays away in real time, so in a fast battle the next choice may have to wait for it.
+            var tile = battleCardList.GetCardParts(card);
+            if (tile?.IsShow() == false)
+                return;
+
             current.useAutoBattleCard = null;
-            TapCardParts(battleCardList.GetCardParts(card), isAutoBattle: true);
+            TapCardParts(tile, isAutoBattle: true);
         }
         else if (Partner is { useAutoBattleCard: not null } partner && partner.IsAlive())
         {
@@ -121,7 +126,7 @@ public sealed partial class BattleScene
         autoBattleButton.Picture = data.autoBattleFlg ? Plates.GoldButton : Plates.Button;
         autoBattleSpeedButton.Active = data.autoBattleFlg;
         autoBattleSpeedPips.Light(data.autoBattleSpeed + 1);
-        autoNextStageButton.Active = data.autoBattleFlg && PlayerPrefsEx.GetBool(PlayerPrefsKeys.AutoChestOpen);
+        autoNextStageButton.Active = data.autoBattleFlg && AutoPlay.OpensChests;
         autoNextStageText.Text = localize.Get("AutoNextStage") + (data.autoNextStage ? ": ON" : ": OFF");
         autoNextStageText.Color = data.autoNextStage ? Palette.PaleGold : Palette.Quiet;
     }

@@ -36,7 +36,7 @@ public sealed partial class BattleScene
         if (Settings.CanShowAdBanner && VideoAd.Instance.IsRequest())
             VideoAd.Instance.Request();
         battle.AddSoundEffect(WinSound);
-        battle.AddSoundEffect("ChestShow");
+        battle.AddSoundEffect(ClearAnimation.ChestSound);
         await Delay(2);
 
         var flattened = new Vector2(2, 0);

@@ -151,7 +151,7 @@ public sealed class BattleScreenTests
     [InlineData(0.7f, 7)]
     [InlineData(5.34f, 53)]
     [InlineData(0.69f, 6)]
-    public void An_effect_shows_whole_tenths(float seconds, int tenths) => Assert.Equal(tenths, BattleEffectCellView.Tenths(seconds));
+    public void An_effect_shows_whole_tenths(float seconds, int tenths) => Assert.Equal(tenths, Util.Tenths(seconds));
 
     private static IEnumerable<T> Shown<T>() => Stage.Root.Tree().OfType<T>();
 

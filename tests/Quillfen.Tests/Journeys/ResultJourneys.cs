@@ -25,6 +25,43 @@ public sealed class ResultJourneys
         game.SkipTalks().Tap("rewardButton").SkipTalks().TapSpotlight().WaitFor<ClearDialog>();
     }
 
+    [Fact]
+    public void A_card_is_sold_from_its_notice_only_once_that_is_confirmed()
+    {
+        using var game = SampleBattle.Game(() => SampleGame.AddCards(20));
+        var owned = Data.GetCards().Count;
+        WinCards(game, monsters: 1).TapChest(Normal);
+        var notice = game.WaitFor<RewardCardDialog>();
+        var (card, gold) = (Data.adventureProgress!.rewardCards.Single(), Data.gold);
+
+        game.Tap("sellButton").Close<ConfirmDialog>().Settle();
+        Assert.Equal((true, owned + 1, gold), (notice.IsOpen, Data.GetCards().Count, Data.gold));
+
+        gold += card.SellPrice();
+        game.Tap("sellButton").Tap("confirmButton").StepUntil(() => !notice.IsAlive);
+        game.Tap("goNextButton").WaitFor<ClearDialog>();
+        game.CloseAndReopen();
+        Assert.Equal((owned, gold), (Data.GetCards().Count, Data.gold));
+    }
+
+    [Fact]
+    public void The_cards_of_two_chests_that_open_together_are_shown_one_after_the_other()
+    {
+        using var game = SampleBattle.Game(SampleGame.MidGame);
+        Data.nextShowVideoAdTime = Host.Clock.Now.AddDays(1);
+        WinCards(game, monsters: 2).TapChest(AD).Tap("confirmButton").TapChest(Normal);
+        game.StepUntil(() => !Stage.Root.Tree().OfType<ChestImageParts>().Any());
+
+        var won = Data.adventureProgress!.rewardCards;
+        Assert.Equal(2, won.Count);
+        foreach (var card in won)
+        {
+            var dialog = game.WaitFor<CardDialog>(shown => shown.IsOpen);
+            Assert.Same(card, dialog.Tree().OfType<CardParts>().Single().card);
+            game.Tap("closeButton", dialog);
+        }
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
@@ -100,7 +137,22 @@ public sealed class ResultJourneys
         var first = game.EnterStage("1_3", stage: 1);
 
         game.Fell(characters: false).WaitFor<BattleScene>(scene => scene != first);
-        Assert.Equal(2, Data.adventureProgress!.CurrentStageLevel);
+        game.Settle();
+        Assert.Equal((2, GameSettings.BattleFPSTimer), (Data.adventureProgress!.CurrentStageLevel, MainLoop.TargetFrameRate));
+    }
+
+    [Fact]
+    public void Automatic_play_does_not_turn_back_a_player_who_is_leaving()
+    {
+        using var game = SampleBattle.Game(SampleGame.MidGame);
+        (Data.autoBattleFlg, Data.autoNextStage) = (true, true);
+        PlayerPrefsEx.SetBool(PlayerPrefsKeys.AutoChestOpen, true);
+        Disarm(game.EnterStage("1_3", stage: 1).battleData!);
+        var run = Data.adventureProgress!;
+        game.Fell(characters: false).StepUntil(() => run.rewadGold > 0);
+
+        SceneManager.Load(Scenes.Main, fade: 2);
+        game.WaitForScene(Scenes.Main, seconds: 10);
     }
 
     [Theory]
@@ -150,6 +202,14 @@ public sealed class ResultJourneys
         Assert.Equal(expected, Data.gold);
         Assert.Equal([run.rewardCards[2]], game.WaitFor<CardsList>().Cards);
         Assert.Empty(Sight.Named("allSellButton").Concat(Sight.Named("nextStageButton")));
+    }
+
+    /// <summary>Until the help about rewards has been seen, every chest holds a card.</summary>
+    private static HeadlessGame WinCards(HeadlessGame game, int monsters)
+    {
+        Data.helpBit &= ~(ulong)HelpBit.FirstReward;
+        game.EnterBattle("1_1", front: monsters, back: 0);
+        return game.SkipTalks().WinToChests().SkipTalks();
     }
 
     /// <summary>Monsters with no cards can only leave gold.</summary>

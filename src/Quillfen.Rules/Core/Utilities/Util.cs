@@ -86,6 +86,9 @@ public static class Util
         _ => $"{value / 1_000_000_000}.{value / 100_000_000 % 10}T",
     };
 
+    /// <summary>Cuts a time to whole tenths. The nudge keeps 0.7, which a float holds as a little less, from reading 6.</summary>
+    public static int Tenths(float seconds) => (int)(seconds * 10 + 0.001f);
+
     /// <summary>The size of the canvas, in its own units.</summary>
     public static Vector2 ReferenceResolution() => Engine.Tree.Stage.Size;
 

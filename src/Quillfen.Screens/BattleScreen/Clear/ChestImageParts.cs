@@ -44,8 +44,6 @@ public sealed class ChestImageParts : Node
         Prayer = 2,
     }
 
-    public static bool OpensByItself => PlayerPrefsEx.GetBool(PlayerPrefsKeys.AutoChestOpen);
-
     public Kind kind { get; private set; }
 
     /// <summary>Completes when the chest has appeared and can be tapped.</summary>
@@ -64,7 +62,7 @@ public sealed class ChestImageParts : Node
 
         tapButton.Active = true;
         StartRoutine(UI.Forever(Rattle));
-        if (kind == Kind.Normal && OpensByItself)
+        if (kind == Kind.Normal && AutoPlay.OpensChests)
             Open();
     }
 
@@ -134,14 +132,14 @@ public sealed class ChestImageParts : Node
 
     private void ShowCard(Card card)
     {
-        if (Settings.CanShowAdBanner && !ClearAnimation.IsAutomaticPlay)
-            CardDialog.Show(CardDialog.Kind.Normal, card, afterCloseCallBack);
+        if (Settings.CanShowAdBanner && !AutoPlay.GoesOn)
+            CardDialog.ShowWon(card, afterCloseCallBack);
         else
             RewardCardDialog.Show(card, afterCloseCallBack);
 
         if (reward.CardHelp != HelpBit.None && !DataCenter.data.IsShowHelp(reward.CardHelp))
             Help.Show(reward.CardHelp);
-        else if (DataCenter.data.autoBattleFlg && !OpensByItself)
+        else if (DataCenter.data.autoBattleFlg && !AutoPlay.OpensChests)
             Help.Show(HelpBit.AutoOpenChest);
     }
 }

@@ -3,6 +3,9 @@ namespace Quillfen.Screens.BattleScreen;
 /// <summary>What follows a won battle: the chests, and then the way on to the next stage or to the end of the run.</summary>
 public sealed class ClearAnimation : Node
 {
+    /// <summary>Has to be in the battle's cache by the time that the chests are laid.</summary>
+    public const string ChestSound = "ChestShow";
+
     private const float FrontRowLift = 50;
 
     private static readonly TextList localize = new("ClearAnimation");
@@ -26,9 +29,6 @@ public sealed class ClearAnimation : Node
             goNextButton = PlateButton(Plates.GoldButton, Line(localize.Get("NextStage"), 32), Icon("Next")).Sized(440, 92).Pin(Anchor.Bottom, 0, 56).Hidden());
         goNextButton.OnClickWithNgDouble(this, TapGoNextButton);
     }
-
-    /// <summary>Whether the player has asked for stage after stage to be played with no tap at all.</summary>
-    public static bool IsAutomaticPlay => ChestImageParts.OpensByItself && DataCenter.data is { autoBattleFlg: true, autoNextStage: true };
 
     public void Render(BattleData battleData)
     {
@@ -77,7 +77,7 @@ public sealed class ClearAnimation : Node
         var chest = Insert(reward.Over.isVanguard ? Children.Count : 0, new ChestImageParts(halo, run));
         chest.WorldPosition = reward.Over.PartsPosition();
         chest.Position += new Vector2(0, reward.Over.isVanguard ? FrontRowLift : 0);
-        battleData.PlaySoundEffect("ChestShow");
+        battleData.PlaySoundEffect(ChestSound);
         await chest.Render(reward, animation, kind, TapChest, ChestAfterClose);
     }
 
@@ -87,7 +87,7 @@ public sealed class ClearAnimation : Node
         if (kind != ChestImageParts.Kind.Normal)
             return;
         ShowGoNextButton();
-        if (run?.IsLast() == false && IsAutomaticPlay)
+        if (run?.IsLast() == false && AutoPlay.GoesOn)
             TapGoNextButton();
     }
 
@@ -106,7 +106,8 @@ public sealed class ClearAnimation : Node
 
     private void TapGoNextButton()
     {
-        if (run is null || hasGoneOn)
+        // Automatic play must not turn back a player who is already leaving for the town.
+        if (run is null || hasGoneOn || SceneManager.IsLeaving)
             return;
         (hasGoneOn, goNextButton.Active) = (true, false);
         if (run.IsLast())

@@ -21,9 +21,6 @@ public sealed class BattleEffectCellView : Image
         baseValueText = Line(size: 20).Coloured(ColorExtension.Gold).Pin(Anchor.TopRight, 2, 8),
         limitTimeText = new Counter(20, Color.White, Palette.Ink).Pin(Anchor.Bottom, 0, 12));
 
-    /// <summary>Cuts a time to whole tenths. The nudge keeps 0.7, which a float holds as a little less, from reading 6.</summary>
-    public static int Tenths(float seconds) => (int)(seconds * 10 + 0.001f);
-
     /// <summary>Shows an effect, or hides the cell for none.</summary>
     public void Render(BattleEffect? effect)
     {
@@ -41,5 +38,5 @@ public sealed class BattleEffectCellView : Image
         baseValueText.Text = status is { value: > 0 } && status.IsShowBaseValue() ? $"{status.value}" : "";
     }
 
-    protected override void Update() => limitTimeText.Value = battleEffect is { limitEffectTime: > 0 } ? Tenths(battleEffect.limitEffectTime) : null;
+    protected override void Update() => limitTimeText.Value = battleEffect is { limitEffectTime: > 0 } ? Util.Tenths(battleEffect.limitEffectTime) : null;
 }

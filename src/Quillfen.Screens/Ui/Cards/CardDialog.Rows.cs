@@ -5,10 +5,9 @@ public sealed partial class CardDialog
     private static ParamData ParamRow(string key, string mark, string value, ParamData.TextColor color, string? helpKey) =>
         new(LocalizeMaster.Equip.Get(key), value, color, helpKey) { mark = "icons/" + mark };
 
-    /// <summary>Cut to tenths in decimal, in which 0.7 is not a hair below itself.</summary>
     private static string Seconds(float time, int leastTenths = 0)
     {
-        var tenths = Math.Max((int)((decimal)time * 10), leastTenths);
+        var tenths = Math.Max(Util.Tenths(time), leastTenths);
         return $"{tenths / 10}.{tenths % 10}s";
     }
 

@@ -3,53 +3,14 @@ namespace Quillfen.Screens.Ui;
 /// <summary>One card in full. The player's own can be crafted, renamed, locked and sold here, and the shop's can be bought.</summary>
 public sealed partial class CardDialog : Dialog
 {
-    private static readonly TextList localize = new("CardDialog");
+    private const string Key = "Common/CardDialog";
 
-    private readonly Label nameText;
-    private readonly Label detailText;
-    private readonly Image kindImage;
-    private readonly Label craftLimitText;
-    private readonly CardParts cardParts;
-    private readonly CardParamList cardParamList;
-    private readonly Button nameChangeButton;
-    private readonly Button lockButton;
-    private readonly Image lockImage;
-    private readonly Button craftButton;
-    private readonly Node craftPrice;
-    private readonly Label craftGoldText;
-    private readonly Button sellButton;
-    private readonly Label sellText;
-    private readonly Label sellGoldText;
-    private readonly CraftCutIn cutInPanel;
+    private static readonly TextList localize = new("CardDialog");
 
     private Card card = null!;
     private Kind kind;
     private Monster? gotMonster;
     private Action? callback;
-
-    public CardDialog()
-    {
-        var summary = Column(10,
-            Panel(Plates.Well, Column(10, kindImage = Art(64, 64), detailText = Paragraph(size: 22)), padding: 14).Grow(),
-            Panel(Plates.Well, Row(8, Icon("Hammer", 34), Quiet(localize.Get("CraftsLeft")).Aligned(Anchor.Left).Grow(), craftLimitText = Heading(size: 28)), 10)
-                .Sized(height: 56),
-            Row(10,
-                nameChangeButton = PlateButton(Plates.Button, Icon("Edit", 34), Line(localize.Get("Rename"), 24)).Grow(),
-                lockButton = new Button(Plates.Button).Sized(TapSize, TapSize).With(lockImage = Art(40, 40))));
-
-        Frame(680, nameText = Title(), Column(16,
-            Row(16, cardParts = new CardParts().Zoomed(1.2f), summary.Grow()).Sized(height: CardParts.Height * 1.2f),
-            Panel(Plates.Well, cardParamList = new CardParamList(), padding: 6),
-            Row(16,
-                sellButton = PlateButton(Plates.RedButton, sellText = Line(), Amount("Gold", sellGoldText = Line())).Grow(),
-                craftButton = PlateButton(Plates.GoldButton, Line(localize.Get("CraftButton"), 28), craftPrice = Amount("Gold", craftGoldText = Line())).Grow())));
-        cutInPanel = Add(new CraftCutIn());
-
-        craftButton.OnClickWithNgDouble(this, TapCraft);
-        sellButton.OnClickWithNgDouble(this, TapSell);
-        nameChangeButton.OnClickWithNgDouble(this, TapChangeName);
-        lockButton.OnClickWithNgDouble(this, TapLockButton);
-    }
 
     public enum Kind
     {
@@ -61,11 +22,11 @@ public sealed partial class CardDialog : Dialog
     /// <param name="kind">Whose card it is.</param>
     /// <param name="card">The card.</param>
     /// <param name="callback">Runs after the dialog has closed.</param>
-    public static void Show(Kind kind, Card card, Action? callback) => Show<CardDialog>("Common/CardDialog", openDuplicate: false, dialog =>
-    {
-        dialog.callback = callback;
-        dialog.Render(kind, card);
-    });
+    public static void Show(Kind kind, Card card, Action? callback) =>
+        Show<CardDialog>(Key, openDuplicate: false, dialog => dialog.Fill(kind, card, callback));
+
+    /// <summary>Shows a card that has just been won. It waits its turn, since two chests can open together.</summary>
+    public static void ShowWon(Card card, Action? callback) => ShowInTurn<CardDialog>(Key, dialog => dialog.Fill(Kind.Normal, card, callback));
 
     protected override void AfterShowAnimation()
     {
@@ -76,6 +37,12 @@ public sealed partial class CardDialog : Dialog
     protected override void AfterClose() => callback?.Invoke();
 
     protected override void OnDestroy() => gotMonster?.DestroyAddressableAssets();
+
+    private void Fill(Kind kind, Card card, Action? callback)
+    {
+        this.callback = callback;
+        Render(kind, card);
+    }
 
     private void Render(Kind kind, Card card)
     {

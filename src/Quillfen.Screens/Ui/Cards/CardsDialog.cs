@@ -5,7 +5,7 @@ public sealed class CardsDialog : Dialog
 {
     private static readonly TextList localize = new("CardsDialog");
 
-    private readonly Button sortButton;
+    private readonly SortButton sortButton;
     private readonly CardsList cardsList;
     private readonly Label hadCardPoint;
 
@@ -17,9 +17,8 @@ public sealed class CardsDialog : Dialog
                 Quiet(localize.Get("Spare"), 24),
                 hadCardPoint = Line(size: 28),
                 Spacer(),
-                sortButton = PlateButton(Plates.Button, Icon("Sort", 36), Line(LocalizeMaster.Common.Get("SortTitle"), 24)).Hidden()).Sized(height: TapSize),
+                sortButton = new SortButton(Render)).Sized(height: TapSize),
             cardsList = new CardsList().Sized(height: 2.5f * CardsCellView.Height)));
-        sortButton.OnClickWithNgDouble(this, () => CardsList.ChooseSort(Render));
     }
 
     public static void Show() => Show<CardsDialog>("Menu/CardsDialog", openDuplicate: false, dialog => dialog.Render());
@@ -27,7 +26,7 @@ public sealed class CardsDialog : Dialog
     private void Render()
     {
         RenderCardCount();
-        sortButton.Active = CardsList.OffersSorting;
+        sortButton.Render();
         cardsList.Render(RenderCardCount);
     }
 

@@ -2,8 +2,6 @@ namespace Quillfen.Screens.Ui;
 
 public sealed partial class CardsList
 {
-    private const int MostCardsWithoutSorting = 10;
-
     static CardsList() => Host.OnReset(() => sortKind = SortKind.Cost);
 
     public enum SortKind
@@ -18,9 +16,6 @@ public sealed partial class CardsList
     /// <summary>The order of every grid. It is not saved.</summary>
     public static SortKind sortKind { get; set; }
 
-    /// <summary>Whether there are enough spare cards for a sort button to be shown.</summary>
-    public static bool OffersSorting => DataCenter.data.CurrentDeck().GetNotEquipCards().Count > MostCardsWithoutSorting;
-
     /// <summary>Sorts in place. Cards that compare equal keep their order.</summary>
     public static void SortCard(List<Card> cards)
     {
@@ -28,17 +23,6 @@ public sealed partial class CardsList
         Card[] sorted = [.. sortKind == SortKind.New ? ordered : ordered.ThenBy(card => (card.UseCost(), card is Weapon, Power(card)))];
         cards.Clear();
         cards.AddRange(sorted);
-    }
-
-    /// <summary>Lets the player choose the order, and calls back once it is set.</summary>
-    public static void ChooseSort(Action chosen)
-    {
-        var (texts, kinds) = (LocalizeMaster.Common, Enum.GetValues<SortKind>());
-        SelectMessageDialog.Show(texts.Get("SortTitle"), [.. kinds.Select(kind => texts.Get($"Sort{kind}"))], index =>
-        {
-            sortKind = kinds[index];
-            chosen();
-        });
     }
 
     private static (bool IsLater, long First, int Second) ChosenOrder(Card card) => (sortKind, card) switch

@@ -10,7 +10,7 @@ public sealed class EquipScene : GameScene
     private readonly Image characterImage;
     private readonly Label nameText;
     private readonly Button changeCharacterButton;
-    private readonly Button sortButton;
+    private readonly SortButton sortButton;
     private readonly Button closeButton;
     private readonly EquipCardScrollView equipCardScrollView;
 
@@ -23,7 +23,7 @@ public sealed class EquipScene : GameScene
                 Ribboned(nameText = Inked(size: 30), 56),
                 Row(12,
                     changeCharacterButton = PlateButton(Plates.Button, Icon("Swap", 36), Line(localize.Get("Switch"), 24)).Hidden(),
-                    sortButton = PlateButton(Plates.Button, Icon("Sort", 36), Line(LocalizeMaster.Common.Get("SortTitle"), 24)).Hidden())).Fill(224, 0, 20, 0));
+                    sortButton = new SortButton(Render))).Fill(224, 0, 20, 0));
 
         this.With(
             Backdrop("town/Armoury"),
@@ -34,7 +34,6 @@ public sealed class EquipScene : GameScene
                 new Header(closeButton = IconButton("Close", 64))));
 
         changeCharacterButton.OnClickWithNgDouble(this, TapChangeCharacter);
-        sortButton.OnClickWithNgDouble(this, () => CardsList.ChooseSort(Render));
         closeButton.OnClickWithNgDouble(this, TapClose);
     }
 
@@ -49,7 +48,7 @@ public sealed class EquipScene : GameScene
 
         (characterImage.Picture, nameText.Text) = (character.GetSprite(), character.GetName());
         equipCardScrollView.Render(character);
-        sortButton.Active = CardsList.OffersSorting;
+        sortButton.Render();
         changeCharacterButton.Active = Deck.Characters().Count > 1;
         Help.Show(HelpBit.EquipScene);
     }

@@ -13,7 +13,7 @@ public sealed class Burst : Node
         (this.reach, Floats) = (reach, true);
         for (var i = 0; i < count; i++)
             Add(Art(sprite, 30 + i % 3 * 10, 30 + i % 3 * 10));
-        StartRoutine(UI.Sequence(UI.Tween(Duration, Fly), UI.Do(Destroy)));
+        this.Perform(UI.Tween(Duration, Fly));
     }
 
     public static Burst OfStars(float reach = 300) => new("icons/Star", 16, reach);

@@ -16,7 +16,7 @@ public sealed class RewardCardDialog : Dialog
     public RewardCardDialog()
     {
         Frame(640, Title(localize.Get("Title")), withCross: false, body: Column(22,
-            showcase = new Showcase(560, cardParts = new CardParts { Interactable = false }.Zoomed(1.5f)),
+            showcase = new Showcase(560, cardParts = new CardParts().Zoomed(1.5f)),
             Row(16,
                 sellButton = PlateButton(Plates.Button, Line(localize.Get("Sell")), Amount("Gold", sellPriceText = Line())).Grow(),
                 rewardButton = GoldButton(localize.Get("Take")).Grow())));

@@ -1,4 +1,4 @@
-namespace Quillfen.Screens.BattleScreen;
+namespace Quillfen.Screens.Ui;
 
 public static class Transients
 {
