@@ -36,7 +36,7 @@ public sealed class RealGame : IDisposable
 
     public IEnumerable<string> ErrorLines => errorLines.Where(line => line.Length > 0);
 
-    public bool Shows(Likeness screen) => screen.To(display!) > 0.9;
+    public bool Shows(Likeness screen) => screen.To(display!) > 0.95;
 
     public void WaitFor(Likeness screen, string what) => Repeat(() => { }, until: () => Shows(screen), what);
 

@@ -1,0 +1,50 @@
+using Quillfen.Dev;
+using Quillfen.Dev.Window;
+
+namespace Quillfen.Tests.Desktop;
+
+public sealed class RealBattleTests
+{
+    [Fact]
+    public void The_first_battle_is_won_by_mouse_and_the_win_survives_closing()
+    {
+        using var folder = new TemporaryFolder();
+        var options = new HeadlessOptions { DataDirectory = folder.Path, StartTime = DateTime.UtcNow };
+        var (route, card) = Rehearse();
+        using (var game = SampleBattle.Game(options: options))
+            game.CloseAndReopen();
+
+        using var display = new VirtualDisplay();
+        using (var game = new RealGame(display, folder.Path))
+        {
+            foreach (var (what, screen, point) in route)
+                game.ClickThrough(screen, point, what);
+
+            // The map's file grows with the names of the monsters that were defeated.
+            var mapSize = MapSize();
+            game.Repeat(() => display.Click(card), until: () => MapSize() > mapSize, "a saved win");
+            game.Process.Terminate("INT");
+            Assert.Equal(0, game.WaitForExit());
+        }
+
+        using var reopened = HeadlessGame.AtTitle(options);
+        Assert.NotEmpty(SampleBattle.AreaOf("1_1").defeatedMonsterMasterNames);
+
+        long MapSize() => new DirectoryInfo(Path.Combine(folder.Path, "Map")).GetFiles("*.data").Single().Length;
+    }
+
+    /// <summary>Walks the road on the headless host, noting what each screen looks like and where it is tapped.</summary>
+    private static (List<(string, Likeness, Vector2)> Route, Vector2 Card) Rehearse()
+    {
+        using var game = SampleBattle.Game();
+        List<(string, Likeness, Vector2)> route = [];
+        foreach (var control in new[] { "tapArea", "adventureButton", "Cell 0", "Cell 0", "Cell 0" })
+        {
+            var point = Sight.Named(control).Select(Sight.PointOf).First(point => point is not null)!.Value;
+            route.Add(($"{control} of {SceneManager.ActiveName}", new Likeness(), point));
+            game.TapAt(point).Settle(2);
+        }
+
+        return (route, game.Settle(2).WaitFor<CardParts>().WorldPosition);
+    }
+}
