@@ -11,6 +11,8 @@ internal readonly record struct DrawItem(Raster? Raster, Matrix3x2 Transform, SK
     /// <summary>Whether the raster's pixels fall exactly on the screen's.</summary>
     public bool IsAligned => Transform is { M11: 1, M12: 0, M21: 0, M22: 1 };
 
+    public bool Touches(SKRectI area) => Bounds.Top < area.Bottom && Bounds.Bottom > area.Top && Bounds.Left < area.Right && Bounds.Right > area.Left;
+
     public bool Covers(SKRectI area) => Color.Alpha == 255 && (Raster is null || (Raster.IsOpaque && IsAligned)) && Bounds.Contains(area);
 
     public ulong Fingerprint()

@@ -38,13 +38,13 @@ public sealed class DrawList
         Add(raster, transform, state.Color, bounds);
     }
 
-    internal void Collect(Viewport viewport)
+    /// <summary>Starts again with a ground and what a node draws on it.</summary>
+    internal void Collect(Node root, in DrawState canvas, Color ground)
     {
         items.Clear();
-        Canvas = new DrawState(viewport.CanvasToPixels, viewport.Scale, Color.White, viewport.Window);
-        Add(null, default, Color.Black, viewport.Window);
-        Stage.LayOut();
-        Stage.Root.DrawTree(this, Canvas);
+        Canvas = canvas;
+        Add(null, default, ground, canvas.Clip);
+        root.DrawTree(this, canvas);
     }
 
     private void Add(Raster? raster, in Matrix3x2 transform, SKColor color, SKRectI bounds)

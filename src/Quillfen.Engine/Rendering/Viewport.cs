@@ -10,9 +10,10 @@ public readonly record struct Viewport(int Width, int Height)
 
     internal SKRectI Window => new(0, 0, Width, Height);
 
-    internal Matrix3x2 CanvasToPixels => new(Scale, 0, 0, -Scale, Width / 2f, Height / 2f);
-
-    public Vector2 ToPixels(Vector2 point) => Vector2.Transform(point, CanvasToPixels);
+    public Vector2 ToPixels(Vector2 point) => Vector2.Transform(point, StateAt(Scale).Transform);
 
     public Vector2 ToCanvas(Vector2 pixel) => new Vector2(pixel.X - Width / 2f, Height / 2f - pixel.Y) / Scale;
+
+    /// <summary>For drawing with the origin in the middle of the window.</summary>
+    internal DrawState StateAt(float scale) => new(new Matrix3x2(scale, 0, 0, -scale, Width / 2f, Height / 2f), scale, Color.White, Window);
 }

@@ -1,47 +1,32 @@
 namespace Quillfen.Screens.Ui;
 
-// The copies that rise and fly when a card is played. They take no taps.
+// The copies that rise and fly when a card is played.
 public sealed partial class CardParts
 {
+    private const float Overhang = 6;
+
     private static readonly Vector2 Rise = new(0, 150);
 
-    private bool isCopy;
+    private Dictionary<(Card, Vector2), Still>? stills;
 
     /// <summary>Makes a copy that rises and grows, and completes with it. The caller destroys the copy.</summary>
-    public async Task<CardParts> RunTapAnimation(Node parentGameObject, float animationTime)
+    public async Task<FlyingCard> RunTapAnimation(Node parentGameObject, float animationTime)
     {
-        var copy = CopyUnder(parentGameObject);
+        var copy = parentGameObject.Add(new FlyingCard(StillOfCard()) { Zoom = Zoom, Scale = Scale });
+        copy.WorldPosition = WorldPosition;
         await copy.Play(copy.Glide(copy.Position + Rise, 1.2f, animationTime));
         return copy;
     }
 
-    /// <summary>Makes a copy that flies to a point of the canvas and then removes itself.</summary>
-    public void RunMoveCard(Vector2 position, Node parentGameObject, float animationTime)
+    private Still StillOfCard()
     {
-        var copy = CopyUnder(parentGameObject);
-        copy.StartRoutine(UI.Sequence(copy.Glide(parentGameObject.ToLocal(position), 0.2f, animationTime), copy.Linger(), UI.Do(copy.Destroy)));
-    }
+        stills ??= [];
+        if (stills.TryGetValue((card!, Size), out var still))
+            return still;
 
-    private CardParts CopyUnder(Node parent)
-    {
-        var copy = parent.Add(new CardParts { Size = Size, Zoom = Zoom, Scale = Scale, isCopy = true }.Floating());
+        var copy = new CardParts { Size = Size };
         copy.Render(Kind.Normal, card, null, isInBattle);
         copy.RenderCostBar(0);
-        copy.WorldPosition = WorldPosition;
-        return copy;
+        return stills[(card!, Size)] = new Still(copy, Overhang);
     }
-
-    private Routine Glide(Vector2 position, float scale, float time)
-    {
-        var (offsetFrom, scaleFrom) = (Offset, Scale);
-        return UI.Tween(time, progress =>
-        {
-            Offset = Vector2.Lerp(offsetFrom, position - Position, progress);
-            Scale = Vector2.Lerp(scaleFrom, new Vector2(scale), progress);
-        });
-    }
-
-    private Routine Linger() => !PlayerPrefsEx.GetBool(PlayerPrefsKeys.ShowLastCard)
-        ? UI.Sequence()
-        : UI.Sequence(UI.Do(() => Scale = new Vector2(2 / 3f)), UI.AlphaAnimation(this, 0, 1, 0.5f), UI.AlphaAnimation(this, 1, 0, 0.3f));
 }

@@ -95,7 +95,7 @@ public sealed partial class CardParts : Node
 
         // Where a tap means the card, its rows must not catch it for their help texts.
         tapButton.Active = callback is not null || HasButtons;
-        paramsList.BlocksTaps = !tapButton.Active && !isCopy;
+        paramsList.BlocksTaps = !tapButton.Active;
         paramsList.Sized(Size.X - 2 * CardFrame.Border - 2, 4 * ParamCellView.Height).Render(card);
 
         RenderMarks(card);
