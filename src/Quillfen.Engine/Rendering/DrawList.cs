@@ -31,11 +31,11 @@ public sealed class DrawList
         if (Math.Abs(transform.M11 - 1) + Math.Abs(transform.M22 - 1) + Math.Abs(transform.M12) < RestTolerance)
             transform = Matrix3x2.CreateTranslation(MathF.Floor(transform.M31 + 0.51f), MathF.Floor(transform.M32 + 0.51f));
 
-        var bounds = SKRectI.Intersect(state.Clip, SKRectI.Ceiling(DrawState.BoundsOf(Vector2.Zero, pixels, transform), outwards: true));
-        if (bounds.Width <= 0 || bounds.Height <= 0)
+        if (BoundsOf(pixels, transform, state.Clip) is not { Width: > 0, Height: > 0 })
             return;
         raster = RasterCache.Get(new RasterKey(picture, size, (int)pixels.X, (int)pixels.Y), raster);
-        Add(raster, transform, state.Color, bounds);
+        transform = Matrix3x2.CreateTranslation(raster.Ink.Left, raster.Ink.Top) * transform;
+        Add(raster, transform, state.Color, BoundsOf(new Vector2(raster.Ink.Width, raster.Ink.Height), transform, state.Clip));
     }
 
     /// <summary>Starts again with a ground and what a node draws on it.</summary>
@@ -46,6 +46,9 @@ public sealed class DrawList
         Add(null, default, ground, canvas.Clip);
         root.DrawTree(this, canvas);
     }
+
+    private static SKRectI BoundsOf(Vector2 pixels, in Matrix3x2 transform, SKRectI clip) =>
+        SKRectI.Intersect(clip, SKRectI.Ceiling(DrawState.BoundsOf(Vector2.Zero, pixels, transform), outwards: true));
 
     private void Add(Raster? raster, in Matrix3x2 transform, SKColor color, SKRectI bounds)
     {

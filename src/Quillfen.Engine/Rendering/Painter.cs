@@ -33,24 +33,19 @@ internal sealed class Painter : IDisposable
     {
         paint.Color = item.Color;
         TintWith(item.Raster is null ? SKColors.White : item.Color.WithAlpha(255));
-        var transform = item.Transform;
         if (item.Raster is null)
         {
             canvas.DrawRect(part, paint);
+            return;
         }
-        else if (item.IsAligned)
-        {
-            var source = SKRect.Create(part.Left - transform.M31, part.Top - transform.M32, part.Width, part.Height);
-            canvas.DrawImage(item.Raster.Image, source, part, SKSamplingOptions.Default, paint);
-        }
-        else
-        {
-            canvas.Save();
-            canvas.ClipRect(part);
-            canvas.Concat(new SKMatrix(transform.M11, transform.M21, transform.M31, transform.M12, transform.M22, transform.M32, 0, 0, 1));
-            canvas.DrawImage(item.Raster.Image, 0, 0, Smooth, paint);
-            canvas.Restore();
-        }
+
+        // A clip and a whole image, not a part of the image: only so does Skia copy rows instead of sampling pixels.
+        var transform = item.Transform;
+        canvas.Save();
+        canvas.ClipRect(part);
+        canvas.Concat(new SKMatrix(transform.M11, transform.M21, transform.M31, transform.M12, transform.M22, transform.M32, 0, 0, 1));
+        canvas.DrawImage(item.Raster.Image, 0, 0, item.IsAligned ? SKSamplingOptions.Default : Smooth, paint);
+        canvas.Restore();
     }
 
     private void TintWith(SKColor tint)

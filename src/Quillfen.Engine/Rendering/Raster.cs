@@ -20,18 +20,16 @@ public sealed class Raster
 
         using var pixels = bitmap.PeekPixels();
         IsOpaque = pixels.ComputeIsOpaque();
-        if (IsOpaque)
-        {
-            // Skia copies an image that it knows to be opaque instead of blending it.
-            using var opaque = pixels.WithAlphaType(SKAlphaType.Opaque);
-            Image = SKImage.FromPixelCopy(opaque);
-        }
-        else
-        {
-            bitmap.SetImmutable();
-            Image = SKImage.FromBitmap(bitmap);
-        }
+        Ink = InkOf(pixels);
+
+        // Skia copies an image that it knows to be opaque instead of blending it.
+        using var typed = pixels.WithAlphaType(IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        using var inked = typed.ExtractSubset(Ink)!;
+        Image = SKImage.FromPixelCopy(inked);
     }
+
+    /// <summary>The part of the picture's box that <see cref="Image"/> holds; the rest is empty.</summary>
+    internal SKRectI Ink { get; }
 
     internal ulong Id { get; } = Interlocked.Increment(ref lastId);
 
@@ -45,12 +43,26 @@ public sealed class Raster
 
     internal long LastUse { get; set; }
 
-    internal long Bytes => 4L * Key.Width * Key.Height;
+    internal long Bytes => 4L * Ink.Width * Ink.Height;
 
     internal void Drop()
     {
         IsDropped = true;
         Image.Dispose();
+    }
+
+    /// <summary>The smallest box around what was painted; one pixel if nothing was.</summary>
+    private static SKRectI InkOf(SKPixmap pixmap)
+    {
+        var pixels = pixmap.GetPixelSpan<uint>();
+        SKRectI? ink = null;
+        for (var y = 0; y < pixmap.Height; y++)
+        {
+            var row = pixels.Slice(y * pixmap.Width, pixmap.Width);
+            if (row.IndexOfAnyExcept(0u) is >= 0 and var first && new SKRectI(first, y, row.LastIndexOfAnyExcept(0u) + 1, y + 1) is var run)
+                ink = SKRectI.Union(ink ?? run, run);
+        }
+        return ink ?? SKRectI.Create(1, 1);
     }
 
     private void Paint(SKCanvas canvas)
