@@ -49,6 +49,13 @@ public sealed class Sprite : IPicture
             return drawing ??= Parse();
     }
 
+    /// <summary>Has a worker parse the sprites that have not been parsed yet, so that no frame has to.</summary>
+    public static void Preload(IEnumerable<Sprite?> sprites)
+    {
+        if (sprites.OfType<Sprite>().Where(sprite => sprite.drawing is null).Distinct().ToList() is { Count: > 0 } unread)
+            Task.Run(() => unread.ForEach(sprite => sprite.Load())).Forget();
+    }
+
     public override string ToString() => Name;
 
     private static string FileOf(string name) => $"art/{name}.svg";

@@ -22,10 +22,11 @@ public sealed class DrawList
     /// <param name="raster">The caller keeps this between frames, which spares the look-up.</param>
     public void AddPicture(IPicture picture, Vector2 centre, Vector2 size, in DrawState state, ref Raster? raster)
     {
-        var pixels = Vector2.Round(size * state.PixelsPerUnit);
-        if (!(pixels is { X: >= 1, Y: >= 1 }))
+        var key = RasterKey.Of(picture, size, state);
+        if (key.IsEmpty)
             return;
 
+        var pixels = new Vector2(key.Width, key.Height);
         var transform = Matrix3x2.CreateTranslation(-pixels / 2) * Matrix3x2.CreateScale(new Vector2(1, -1) / state.PixelsPerUnit)
             * Matrix3x2.CreateTranslation(centre) * state.Transform;
         if (Math.Abs(transform.M11 - 1) + Math.Abs(transform.M22 - 1) + Math.Abs(transform.M12) < RestTolerance)
@@ -33,7 +34,7 @@ public sealed class DrawList
 
         if (BoundsOf(pixels, transform, state.Clip) is not { Width: > 0, Height: > 0 })
             return;
-        raster = RasterCache.Get(new RasterKey(picture, size, (int)pixels.X, (int)pixels.Y), raster);
+        raster = RasterCache.Get(key, raster);
         transform = Matrix3x2.CreateTranslation(raster.Ink.Left, raster.Ink.Top) * transform;
         Add(raster, transform, state.Color, BoundsOf(new Vector2(raster.Ink.Width, raster.Ink.Height), transform, state.Clip));
     }

@@ -3,9 +3,10 @@ namespace Quillfen.Engine.Rendering;
 /// <summary>Keeps the pixels of the pictures that were drawn lately, within a budget that follows the size of the screen.</summary>
 public static class RasterCache
 {
-    private const int BudgetInScreens = 10;
+    private const int BudgetInScreens = 13;
 
     private static readonly Dictionary<RasterKey, Raster> rasters = [];
+    private static readonly Dictionary<RasterKey, Lazy<Raster>> preparing = [];
     private static long bytes;
     private static long frame;
 
@@ -14,24 +15,42 @@ public static class RasterCache
 
     internal static Raster Get(in RasterKey key, Raster? last)
     {
-        if (last is not { IsDropped: false } || last.Key != key)
-        {
-            if (!rasters.TryGetValue(key, out last))
-            {
-                rasters[key] = last = new Raster(key);
-                bytes += last.Bytes;
-            }
-        }
+        if ((last is not { IsDropped: false } || last.Key != key) && !rasters.TryGetValue(key, out last))
+            last = Keep(preparing.Remove(key, out var prepared) ? prepared.Value : new Raster(key));
         last.LastUse = frame;
         return last;
     }
 
+    /// <summary>Has a worker paint a picture that will be wanted soon. If it is wanted before the worker gets to it, the frame paints it itself.</summary>
+    internal static void Prepare(in RasterKey key)
+    {
+        if (rasters.TryGetValue(key, out var kept))
+            kept.LastUse = frame;
+        else if (!preparing.ContainsKey(key))
+            ThreadPool.QueueUserWorkItem(static raster => _ = raster.Value, preparing[key] = Later(key), preferLocal: false);
+
+        static Lazy<Raster> Later(RasterKey key) => new(() => new Raster(key));
+    }
+
     internal static void BeginFrame(Viewport viewport)
     {
+        foreach (var (key, raster) in preparing)
+        {
+            if (raster.IsValueCreated && preparing.Remove(key))
+                Keep(raster.Value);
+        }
+
         var budget = (long)(BudgetInScreens * 4 * Stage.Size.X * Stage.Size.Y * viewport.Scale * viewport.Scale);
         if (bytes > budget)
-            Trim(budget * 3 / 4);
+            Trim(budget * 7 / 8);
         frame++;
+    }
+
+    private static Raster Keep(Raster raster)
+    {
+        bytes += raster.Bytes;
+        raster.LastUse = frame;
+        return rasters[raster.Key] = raster;
     }
 
     private static void Trim(long target)

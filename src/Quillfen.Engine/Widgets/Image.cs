@@ -19,19 +19,29 @@ public class Image : Node
     /// <summary>The part of the picture that is drawn, from the left.</summary>
     public float FillAmount { get; set; } = 1;
 
+    /// <summary>Pictures that this image is about to show. Workers paint them ahead, so they must be safe to paint on any thread.</summary>
+    public IReadOnlyList<IPicture> Upcoming { get; set; } = [];
+
     protected override Vector2 MeasureContent(float width) =>
         Vector2.Max(base.MeasureContent(width), Stretches(0) || Stretches(1) || Picture is null ? Vector2.Zero : Picture.Size);
 
     protected override void Draw(DrawList list, in DrawState state)
     {
         // Written so that 0 out of 0, which is not a number, also draws nothing.
-        if (Picture is null || FillAmount is not > 0)
-            return;
-        var size = ArrangedBox;
-        if (KeepsAspect && Picture.Size is { X: > 0, Y: > 0 } natural)
-            size = natural * Math.Min(size.X / natural.X, size.Y / natural.Y);
+        for (var i = 0; i < Upcoming.Count; i++)
+        {
+            if (RasterKey.Of(Upcoming[i], SizeOf(Upcoming[i]), state) is { IsEmpty: false } key)
+                RasterCache.Prepare(key);
+        }
+        Upcoming = [];
 
+        if (Picture is null || FillAmount <= 0)
+            return;
+        var size = SizeOf(Picture);
         var filled = FillAmount >= 1 ? state : state.ClippedTo(new Vector2(size.X * (FillAmount - 1) / 2, 0), new Vector2(size.X * FillAmount, size.Y));
         list.AddPicture(Picture, Vector2.Zero, size, filled, ref raster);
     }
+
+    private Vector2 SizeOf(IPicture picture) =>
+        KeepsAspect && picture.Size is { X: > 0, Y: > 0 } natural ? natural * Math.Min(ArrangedBox.X / natural.X, ArrangedBox.Y / natural.Y) : ArrangedBox;
 }

@@ -12,7 +12,7 @@ public static class FrameAnimation
         if (frames.Count == 0)
             yield break;
 
-        var image = area.Add(new Image { Tint = color ?? Color.White }.Named("Animation").Fill().Floating());
+        var image = area.Add(new Image { Tint = color ?? Color.White, Upcoming = frames }.Named("Animation").Fill().Floating());
         for (var timer = new UI.Animation(master.totalTime * animationTimeSpeed); timer.IsNext();)
         {
             image.Picture = frames[Math.Min((int)(timer.timeStep * frames.Count), frames.Count - 1)];
