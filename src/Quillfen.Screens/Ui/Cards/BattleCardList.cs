@@ -6,7 +6,9 @@ public sealed class BattleCardList : Node
     private const float NarrowestCard = 132;
     private const float Gap = 3;
 
-    private readonly List<CardParts> renderCardParts = [];
+    // An auto battle changes combatants several times a second, so each keeps its widgets.
+    private readonly Dictionary<BattleCreature, List<CardParts>> hands = [];
+    private List<CardParts> renderCardParts = [];
 
     public BattleCardList() => this.Sized(704, CardParts.Height);
 
@@ -19,27 +21,24 @@ public sealed class BattleCardList : Node
     public void Render(BattleCreature battleCreature, Action<CardParts?>? callback, bool isBattle)
     {
         CurrentCreature = battleCreature;
-        Render(CardParts.Kind.Normal, DataCenter.data.CurrentDeck().GetCards(battleCreature.creature as Character), callback, isBattle);
+        var cards = DataCenter.data.CurrentDeck().GetCards(battleCreature.creature as Character);
+        renderCardParts.ForEach(parts => parts.Active = false);
+        if (!hands.TryGetValue(battleCreature, out var hand))
+            hands[battleCreature] = hand = Deal(CardParts.Kind.Normal, cards, callback, isBattle);
+
+        renderCardParts = hand;
+        foreach (var parts in hand)
+        {
+            parts.Active = true;
+            parts.Show();
+        }
         UpdateCardsRender();
     }
 
     public void Render(CardParts.Kind kind, List<Card> cards, Action<CardParts?>? callback, bool isBattle)
     {
         DestroyChildren();
-        renderCardParts.Clear();
-
-        var room = Stretches(0) || Stretches(1) ? Box : Size;
-        var places = Math.Max(cards.Count, LeastPlaces);
-        var width = Math.Clamp((room.X + Gap) / places - Gap, NarrowestCard, CardParts.Width);
-        var step = places == 1 ? 0 : Math.Min(width + 3 * Gap, (room.X - width) / (places - 1));
-
-        foreach (var (index, card) in cards.Index())
-        {
-            var parts = Insert(0, new CardParts().Sized(width, Math.Min(room.Y, CardParts.Height)).At((index - (places - 1) / 2f) * step, 0));
-            parts.Render(kind, card, callback, isBattle);
-            parts.orgSiblingIndex = isBattle ? -1 : cards.Count - 1 - index;
-            renderCardParts.Add(parts);
-        }
+        renderCardParts = Deal(kind, cards, callback, isBattle);
     }
 
     public CardParts? GetCardParts(Card? card)
@@ -57,6 +56,24 @@ public sealed class BattleCardList : Node
         UI.Do(() => Active = false)));
 
     protected override void Update() => UpdateCardsRender();
+
+    private List<CardParts> Deal(CardParts.Kind kind, List<Card> cards, Action<CardParts?>? callback, bool isBattle)
+    {
+        var room = Stretches(0) || Stretches(1) ? Box : Size;
+        var places = Math.Max(cards.Count, LeastPlaces);
+        var width = Math.Clamp((room.X + Gap) / places - Gap, NarrowestCard, CardParts.Width);
+        var step = places == 1 ? 0 : Math.Min(width + 3 * Gap, (room.X - width) / (places - 1));
+
+        List<CardParts> hand = [];
+        foreach (var (index, card) in cards.Index())
+        {
+            var parts = Insert(0, new CardParts().Sized(width, Math.Min(room.Y, CardParts.Height)).At((index - (places - 1) / 2f) * step, 0));
+            parts.Render(kind, card, callback, isBattle);
+            parts.orgSiblingIndex = isBattle ? -1 : cards.Count - 1 - index;
+            hand.Add(parts);
+        }
+        return hand;
+    }
 
     private void UpdateCardsRender()
     {

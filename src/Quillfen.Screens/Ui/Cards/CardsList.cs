@@ -55,6 +55,7 @@ public sealed partial class CardsList : ListView
     {
         SortCard(source);
         cards = [.. source];
+        Sprite.Preload(cards.Select(card => card.GetSprite()));
         EmptyNotice?.Active = cards is [];
         ReloadData(keepPosition: true);
     }
