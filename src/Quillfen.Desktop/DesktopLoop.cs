@@ -33,7 +33,6 @@ internal sealed unsafe class DesktopLoop : IDisposable
 
     public void Run()
     {
-        window.Draw();
         speakers.Open();
         MainLoop.After(1, () => window.SetIcon(Sprite.Get("title/Icon")!));
 

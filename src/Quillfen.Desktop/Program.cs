@@ -2,21 +2,24 @@ using Quillfen.Desktop;
 
 try
 {
-    // Reading the settings takes about as long as opening the window, so the two overlap.
+    // All of these take about as long as opening the window, so they overlap with it.
     var reading = Task.Run(AppSettings.FromEnvironment);
+    var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
     Task.Run(() => Sprite.Find("title/Splash")?.Load()).Forget();
+
     using var window = new GameWindow();
     var settings = reading.GetAwaiter().GetResult();
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
     window.Show();
+    warming.Wait();
 
     using var reminders = new Reminders();
-    var device = new DesktopDevice(window, reminders);
-    Host.Start(settings, new SystemClock(), new SeededRandom(Environment.TickCount), new DiskFileSystem(), device);
+    Host.Start(settings, new SystemClock(), new SeededRandom(Environment.TickCount), new DiskFileSystem(), new DesktopDevice(window, reminders));
+    Game.Start();
+    window.Draw();
+
     using var time = TimeService.Start();
     using var speakers = new Speakers();
-    Game.Start();
-
     using var loop = new DesktopLoop(window, speakers);
     loop.Run();
     Host.Stop();

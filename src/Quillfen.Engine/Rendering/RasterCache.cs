@@ -7,11 +7,15 @@ public static class RasterCache
 
     private static readonly Dictionary<RasterKey, Raster> rasters = [];
     private static readonly Dictionary<RasterKey, Lazy<Raster>> preparing = [];
+    private static long budget;
     private static long bytes;
     private static long frame;
 
     /// <summary>Frees every picture that is not on the screen.</summary>
-    public static void ReleaseUnused() => Trim(0);
+    public static void ReleaseUnused() => GiveBackDownTo(0);
+
+    /// <summary>Makes room for a new scene, keeping what was drawn last: much of it is the kit, which every scene uses.</summary>
+    internal static void ReleaseOlder() => GiveBackDownTo(budget / 2);
 
     internal static Raster Get(in RasterKey key, Raster? last)
     {
@@ -40,7 +44,7 @@ public static class RasterCache
                 Keep(raster.Value);
         }
 
-        var budget = (long)(BudgetInScreens * 4 * Stage.Size.X * Stage.Size.Y * viewport.Scale * viewport.Scale);
+        budget = (long)(BudgetInScreens * 4 * Stage.Size.X * Stage.Size.Y * viewport.Scale * viewport.Scale);
         if (bytes > budget)
             Trim(budget * 7 / 8);
         frame++;
@@ -51,6 +55,14 @@ public static class RasterCache
         bytes += raster.Bytes;
         raster.LastUse = frame;
         return rasters[raster.Key] = raster;
+    }
+
+    private static void GiveBackDownTo(long target)
+    {
+        if (bytes <= target)
+            return;
+        Trim(target);
+        NativeHeap.GiveBackFreedMemory();
     }
 
     private static void Trim(long target)

@@ -42,6 +42,7 @@ public static class SceneManager
     {
         Stage.Dialogs.DestroyChildren();
         Stage.Scenes.DestroyChildren();
+        RasterCache.ReleaseOlder();
         ActiveScene = Stage.Scenes.Add(builders[name]().Named(name).Fill());
         SceneLoaded.OnNext(name);
     }
