@@ -40,7 +40,6 @@ internal static class VisitRewards
     {
         Prompts.Current.PrayerNotice(kind, prayer);
         DataCenter.data.AddPrayer(prayer);
-        DataCenter.data.Save();
     }
 
     private static double SecondsSince(DateTime time) => (Host.Clock.UtcNow - time.AsUniversal()).TotalSeconds;

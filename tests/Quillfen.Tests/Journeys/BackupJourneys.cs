@@ -63,12 +63,13 @@ public sealed class BackupJourneys
     }
 
     [Fact]
-    public void An_archive_takes_the_copy_only_where_the_file_is_missing()
+    public void An_archive_takes_the_copy_only_where_the_file_is_missing_or_damaged()
     {
         using var game = HeadlessGame.AtTitle();
         DataCenter.data.SaveProc();
         var whole = SaveArchive.Unpack(SaveArchive.Pack());
         File.Delete(Directory.GetFiles(Path.Combine(game.DataDirectory, "Weapon"), "*.data").Single());
+        File.WriteAllText(Directory.GetFiles(Path.Combine(game.DataDirectory, "Character"), "*.data").Single(), "damaged");
         File.WriteAllText(Path.Combine(game.DataDirectory, Root + ".dup"), "stale");
         Assert.Equal(whole, SaveArchive.Unpack(SaveArchive.Pack()));
     }

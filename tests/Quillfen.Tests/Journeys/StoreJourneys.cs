@@ -52,5 +52,22 @@ public sealed class StoreJourneys
         Assert.Equal((300, "a.later.pack"), (DataCenter.data.prayer, Pending));
     }
 
+    [Fact]
+    public void A_store_that_fails_to_open_has_no_prices_sells_nothing_and_keeps_what_is_pending()
+    {
+        using var game = HeadlessGame.InTown();
+        var pack = Settings.PrayerPacks[0].IAPPrayer;
+        PlayerPrefsEx.SetString(PlayerPrefsKeys.PendingPurchases, pack);
+
+        // A second manager never starts, so it has not been near the store.
+        var manager = new InAppPurchasingManager();
+        SandboxStore.Initialize(manager, ["no.such.pack"]);
+        game.Settle();
+        manager.Purchasing(pack);
+
+        game.ReadAlert(LocalizeMaster.System.Get("FailedBuy"));
+        Assert.Equal((null, "", pack), (manager.Controller, manager.GetProductPrice(pack), Pending));
+    }
+
     private static HeadlessGame ChooseThirdPack(HeadlessGame game) => game.Tap("buyButton", game.WaitFor<PrayersParts>().Offers[2]);
 }

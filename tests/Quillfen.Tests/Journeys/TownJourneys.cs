@@ -54,6 +54,33 @@ public sealed class TownJourneys
     }
 
     [Fact]
+    public void Without_network_time_nothing_is_built_or_collected()
+    {
+        using var game = HeadlessGame.InTown(() => SampleGame.Build(Building.Kind.Mine, 1));
+        DataCenter.ntp.Source = new OfflineTimeSource();
+
+        Assert.Null(game.PauseFor(TimeSpan.FromHours(13)).Tap("mineButton").Settle().FrontDialog);
+        game.Tap("shopButton").TapLevelUp(Building.Kind.Craft).ReadAlert(LocalizeMaster.System.Get("NotNetwork"));
+
+        Assert.Equal((GameSettings.DefaultGold, null), (Data.gold, Data.GetBuilding(Building.Kind.Craft)));
+    }
+
+    [Fact]
+    public void The_restart_after_a_restore_may_come_while_the_yards_badge_is_counted()
+    {
+        using var game = HeadlessGame.InTown();
+        for (var frames = 0; frames < 12; frames++)
+        {
+            // The first count begins with the town's first frame.
+            SceneManager.Show(Scenes.Main);
+            MainLoop.AfterFrames(frames + 1, DataCenter.ReStart);
+            game.WaitForTitle();
+            SampleGame.SeeEveryHelp();
+        }
+        Assert.DoesNotContain(game.Logged, line => line.Level == Log.Level.Error);
+    }
+
+    [Fact]
     public void A_level_is_paid_once_and_given_back_when_it_does_not_come()
     {
         using var game = HeadlessGame.InTown();

@@ -69,7 +69,7 @@ public sealed class Playthrough
                 return false;
 
             WaitForAdventurePoints();
-            var run = Adventure.Start(map, area, Math.Min(area.clearStage + 1, area.MaxStage));
+            var run = Adventure.Start(map, area, area.FarthestStage);
             PlayRun(run, record);
             town.Make(Data.Maps()[0].CanAdventureAreas()[0], record, run.rewadGold);
         }

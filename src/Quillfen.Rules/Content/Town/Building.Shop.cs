@@ -15,8 +15,11 @@ public sealed partial class Building
         List<Building> buildings = [];
         if (!DataCenter.loaded)
             return buildings;
+
+        // A restore can drop the state while the designs load.
+        var data = DataCenter.data;
         foreach (var kind in OfferedKinds())
-            buildings.Add(DataCenter.data.GetBuilding(kind) ?? await CreateUnbuilt(kind));
+            buildings.Add(data.GetBuilding(kind) ?? await CreateUnbuilt(kind));
         return buildings;
     }
 

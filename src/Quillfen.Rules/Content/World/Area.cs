@@ -20,6 +20,9 @@ public sealed class Area : ISaved
 
     public int MaxStage => master.stageCount;
 
+    /// <summary>The most stages that a run may have: every cleared one and the next.</summary>
+    public int FarthestStage => Math.Min(MaxStage, clearStage + 1);
+
     public bool IsClear => !isFirstClear;
 
     public bool IsDevelopment => master.isDevelopment;

@@ -2,7 +2,7 @@ namespace Quillfen.Rules.Core;
 
 /// <summary>
 /// Writes and reads the files of saved objects. Each file has a copy, which is written after it and read when it is no good.
-/// Failures are logged and reported in the result, never thrown.
+/// Failures are logged and reported in the result; only <see cref="ReadBytes"/> throws.
 /// </summary>
 /// <param name="saveRoot">The folder that holds the save folders, when it is not the game's own.</param>
 public sealed class StorageManager(string? saveRoot = null)
@@ -51,6 +51,15 @@ public sealed class StorageManager(string? saveRoot = null)
             return ofFile;
         var ofCopy = ReadFile(template, PathOf(template) + BackupKeyName, out read);
         return ofCopy == ReadOutcome.Read || ofCopy > ofFile ? ofCopy : ofFile;
+    }
+
+    /// <summary>The bytes of the file that the template names, or those of its copy when the file is missing or only the copy is good.</summary>
+    public byte[] ReadBytes(ISerializer template)
+    {
+        var (file, copy) = (PathOf(template), PathOf(template) + BackupKeyName);
+        var ofFile = ReadFile(template, file, out _);
+        var takesCopy = ofFile == ReadOutcome.Absent || (ofFile != ReadOutcome.Read && ReadFile(template, copy, out _) == ReadOutcome.Read);
+        return files.ReadAllBytes(takesCopy ? copy : file);
     }
 
     /// <summary>Deletes an object's copy and then its file, so that an interruption never leaves only an older state.</summary>

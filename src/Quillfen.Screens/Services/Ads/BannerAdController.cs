@@ -13,7 +13,7 @@ public sealed class BannerAdController(
 
     private static readonly Vector2 FallbackShape = new(1536, 180);
 
-    private BannerView? bannerView;
+    private ServiceBanner? bannerView;
 
     public delegate void ChangeHeightCallback(float height);
 
@@ -54,6 +54,8 @@ public sealed class BannerAdController(
 
     public void HandleOnAdClosed() => Util.DebugLog("The banner was closed.");
 
+    public void HandleOnAdLeavingApplication() => Util.DebugLog("The banner leads out of the game.");
+
     private static Vector2 GetRealSizeFrom(Vector2 adSize)
     {
         var width = Util.ReferenceResolution().X;
@@ -62,8 +64,8 @@ public sealed class BannerAdController(
 
     private void CreateBannerView()
     {
-        bannerView = new BannerView(bannerUnitId, this);
-        bannerView.LoadAd();
+        bannerView = new ServiceBanner(bannerUnitId, this);
+        bannerView.Load();
     }
 
     private void ShowLocalAd()

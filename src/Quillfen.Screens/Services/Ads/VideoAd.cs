@@ -1,12 +1,12 @@
 namespace Quillfen.Screens.Services;
 
 /// <summary>The one rewarded video: requested ahead of time, kept fresh, played on demand, and paced by the device's clock.</summary>
-public sealed class VideoAd : IRewardedAdListener
+public sealed class VideoAd : IVideoListener
 {
     private static readonly TimeSpan FreshTime = TimeSpan.FromSeconds(300);
     private static readonly TimeSpan ExpiryTime = TimeSpan.FromSeconds(3600);
 
-    private RewardedAd? rewardedAd;
+    private RewardedVideo? rewardedAd;
     private DateTime startVideoAdLoadingDate;
     private Action<VideoAction>? showedAd;
 
@@ -71,15 +71,19 @@ public sealed class VideoAd : IRewardedAdListener
 
     public void ClearRequest() => rewardedAd = null;
 
-    void IRewardedAdListener.HandleRewardedAdLoaded() => Util.DebugLog("The video is loaded.");
+    void IVideoListener.HandleRewardedAdLoaded() => Util.DebugLog("The video is loaded.");
 
-    void IRewardedAdListener.HandleRewardedAdFailedToLoad(string error)
+    void IVideoListener.HandleRewardedAdFailedToLoad(string error)
     {
         ClearRequest();
         Util.DebugLog(error);
     }
 
-    void IRewardedAdListener.HandleUserEarnedReward()
+    void IVideoListener.HandleRewardedAdOpening() => Util.DebugLog("The video is playing.");
+
+    void IVideoListener.HandleRewardedAdFailedToShow(string error) => Util.DebugLog(error);
+
+    void IVideoListener.HandleUserEarnedReward()
     {
         var outcome = showedAd;
         showedAd = null;
@@ -88,16 +92,16 @@ public sealed class VideoAd : IRewardedAdListener
         outcome?.Invoke(VideoAction.Reward);
     }
 
-    void IRewardedAdListener.HandleRewardedAdClosed()
+    void IVideoListener.HandleRewardedAdClosed()
     {
         Util.DebugLog("The video was closed.");
         showedAd?.Invoke(VideoAction.Close);
     }
 
-    private RewardedAd CreateAndLoadRewardedAd(string adUnitId)
+    private RewardedVideo CreateAndLoadRewardedAd(string adUnitId)
     {
-        var video = new RewardedAd(adUnitId, this);
-        video.LoadAd();
+        var video = new RewardedVideo(adUnitId, this);
+        video.Load();
         return video;
     }
 }

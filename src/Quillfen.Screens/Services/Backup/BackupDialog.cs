@@ -13,15 +13,13 @@ public abstract class BackupDialog : Dialog
     }
 
     /// <summary>Lays the dialog out from the texts "Title", "Message", "Note" and "Busy" of a list.</summary>
-    protected void Frame(TextList texts, Node subject, Button goButton)
-    {
+    protected void Frame(TextList texts, Node subject, Button goButton) =>
         Frame(640, Title(texts.Get("Title")), withCross: false, body: Column(22,
             Paragraph(texts.Get("Message")),
             subject,
             Note(texts.Get("Note")),
             buttons = Row(20, closeButton = PlainButton(CommonTexts.Cancel).Grow(), goButton.Grow()),
             busyNote = Row(12, Icon("Clock"), Heading(texts.Get("Busy"), 28)).Sized(height: TapSize).Hidden()));
-    }
 
     internal static Node Note(string text) => Panel(Plates.Well, Row(14, Icon("Clock", 44), Quiet(text).Wrapped().Aligned(Anchor.Left).Grow()));
 

@@ -1,9 +1,8 @@
-using System.Globalization;
 using Quillfen.Online;
 
 namespace Quillfen.Screens.Services;
 
-/// <summary>Signs the game in to the online service, and collects the prayer that the operator has left for the player.</summary>
+/// <summary>Signs the game in to the online service, and goes on trying until that has succeeded.</summary>
 public static class OnlineServiceSettings
 {
     private const float SignInDelay = 2;
@@ -46,22 +45,7 @@ public static class OnlineServiceSettings
     public static void AfterCoreDataLoad()
     {
         if (Enable && DataCenter.loaded && DataCenter.data.userId is { } userId)
-            CollectGift(DataCenter.data, $"AddPrayer/{userId}").Forget();
-    }
-
-    /// <summary>Waits for a call whose failure needs no more than a line in the debug log.</summary>
-    internal static async Task<bool> Succeeds(this Task call)
-    {
-        try
-        {
-            await call;
-            return true;
-        }
-        catch (OnlineException error)
-        {
-            Util.DebugLog(error.Message);
-            return false;
-        }
+            ServerGift.Collect(Service, DataCenter.data, userId).Forget();
     }
 
     private static async Task Prepare()
@@ -93,26 +77,5 @@ public static class OnlineServiceSettings
         if (PlayerPrefsEx.GetString(PlayerPrefsKeys.InstallationKey).Length != Credentials.KeyLength)
             PlayerPrefsEx.SetString(PlayerPrefsKeys.InstallationKey, Credentials.NewInstallationKey());
         return PlayerPrefsEx.GetString(PlayerPrefsKeys.InstallationKey);
-    }
-
-    private static async Task CollectGift(GameData player, string path)
-    {
-        try
-        {
-            if (Amount(await Service.Read(path)) is null || player != DataCenter.data)
-                return;
-
-            // What counts is what the removal took: another game may have been faster, or the gift may have grown.
-            if (Amount(await Service.Remove(path)) is not { } prayer)
-                return;
-            player.AddPrayer(prayer);
-            player.SaveProc();
-        }
-        catch (OnlineException)
-        {
-            Util.DebugLog("******データなし。");
-        }
-
-        static int? Amount(string? json) => int.TryParse(json?.Trim('"'), CultureInfo.InvariantCulture, out var amount) ? amount : null;
     }
 }

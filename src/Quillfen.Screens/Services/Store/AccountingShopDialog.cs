@@ -5,9 +5,9 @@ public sealed class AccountingShopDialog : Dialog
 {
     private static readonly TextList localize = new("AccountingShopDialog");
 
-    private readonly ShopList shopList;
+    private readonly ShelfList shopList;
 
-    public AccountingShopDialog() => Frame(690, Title(localize.Get("Title")), shopList = new ShopList { WindowHeight = 940 });
+    public AccountingShopDialog() => Frame(690, Title(localize.Get("Title")), shopList = new ShelfList { WindowHeight = 940 });
 
     public enum Kind
     {
@@ -15,9 +15,11 @@ public sealed class AccountingShopDialog : Dialog
         Gold,
     }
 
-    public static void Show() => Show<AccountingShopDialog>("Account/AccountingShopDialog", openDuplicate: false, dialog => dialog.shopList.ReloadData());
+    public static void Show() => Show<AccountingShopDialog>("Account/AccountingShopDialog", openDuplicate: false, dialog => dialog.Render());
 
-    private sealed class ShopList : ListView
+    private void Render() => shopList.ReloadData();
+
+    private sealed class ShelfList : ListView
     {
         private const float RowHeight = 700;
 

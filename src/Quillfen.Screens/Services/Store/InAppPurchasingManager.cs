@@ -1,7 +1,7 @@
 namespace Quillfen.Screens.Services;
 
 /// <summary>Sells the prayer packs through the store. A purchase is reported complete only once its prayer is on disk.</summary>
-public sealed class InAppPurchasingManager : Node, IStoreListener
+public sealed class InAppPurchasingManager : Node, IPurchaseListener
 {
     private Action? callback;
 
@@ -17,7 +17,7 @@ public sealed class InAppPurchasingManager : Node, IStoreListener
 
     public static InAppPurchasingManager? Instance { get; private set; }
 
-    /// <summary>None until the store has initialised.</summary>
+    /// <summary>None until the store has initialised, and for the whole run when that fails.</summary>
     public SandboxStore? Controller { get; private set; }
 
     public static InAppPurchasingManager GetInstance() => Instance ?? throw new InvalidOperationException("The game has not started.");
@@ -31,30 +31,32 @@ public sealed class InAppPurchasingManager : Node, IStoreListener
     {
         this.callback = callback;
         if (IsOnOffer(productId))
-            Controller!.InitiatePurchase(productId);
+            Controller!.Offer(productId);
         else
             OnPurchaseFailed(productId);
     }
 
     public void OnInitialized(SandboxStore controller) => Controller = controller;
 
+    public void OnInitializeFailed(string error) => Util.ErrorLog(error);
+
     public void OnPurchaseFailed(string productId) => AlertDialog.Show(LocalizeMaster.System.Get("FailedBuy"));
 
-    public PurchaseProcessingResult ProcessPurchase(Purchase purchase)
+    public PurchaseState ProcessPurchase(Purchase purchase)
     {
         if (Settings.PrayerPacks.FirstOrDefault(pack => pack.IAPPrayer == purchase.ProductId) is not { } bought)
-            return PurchaseProcessingResult.Pending;
+            return PurchaseState.Pending;
 
         var granting = Grant(bought.BuyPrayerValue);
         if (granting.IsCompletedSuccessfully)
-            return PurchaseProcessingResult.Complete;
+            return PurchaseState.Complete;
         ConfirmLater().Forget();
-        return PurchaseProcessingResult.Pending;
+        return PurchaseState.Pending;
 
         async Task ConfirmLater()
         {
             await granting;
-            SandboxStore.ConfirmPendingPurchase(purchase);
+            SandboxStore.Complete(purchase);
         }
     }
 

@@ -7,10 +7,10 @@ public sealed class SandboxStore
 
     private static readonly TextList prices = new("StorePrices");
 
-    private readonly IStoreListener listener;
+    private readonly IPurchaseListener listener;
     private readonly HashSet<string> productIds;
 
-    private SandboxStore(IStoreListener listener, IEnumerable<string> productIds) => (this.listener, this.productIds) = (listener, [.. productIds]);
+    private SandboxStore(IPurchaseListener listener, IEnumerable<string> productIds) => (this.listener, this.productIds) = (listener, [.. productIds]);
 
     private static List<string> Pending
     {
@@ -18,10 +18,18 @@ public sealed class SandboxStore
         set => PlayerPrefsEx.SetString(PlayerPrefsKeys.PendingPurchases, string.Join(Separator, value));
     }
 
-    /// <summary>Hands the store to the listener on a later frame, and then whatever earlier runs left pending.</summary>
-    public static void Initialize(IStoreListener listener, IEnumerable<string> productIds) => MainLoop.AfterFrames(1, () =>
+    /// <summary>
+    /// Hands the store to the listener on a later frame, and then whatever earlier runs left pending.
+    /// It sells those of the products that it has a price for, and fails when there is none.
+    /// </summary>
+    public static void Initialize(IPurchaseListener listener, IEnumerable<string> productIds) => MainLoop.AfterFrames(1, () =>
     {
-        var store = new SandboxStore(listener, productIds);
+        var store = new SandboxStore(listener, productIds.Where(prices.IsExist));
+        if (store.productIds.Count == 0)
+        {
+            listener.OnInitializeFailed("The store knows none of the products.");
+            return;
+        }
         listener.OnInitialized(store);
         Pending.ForEach(store.Deliver);
     });
@@ -31,7 +39,7 @@ public sealed class SandboxStore
     /// <summary>In the currency that goes with the display language.</summary>
     public static string PriceOf(string productId) => prices.Get(productId);
 
-    public void InitiatePurchase(string productId) => PurchaseSheet.Show(productId, isConfirmed =>
+    public void Offer(string productId) => PurchaseSheet.Show(productId, isConfirmed =>
     {
         if (!isConfirmed)
         {
@@ -42,7 +50,7 @@ public sealed class SandboxStore
         Deliver(productId);
     });
 
-    public static void ConfirmPendingPurchase(Purchase purchase)
+    public static void Complete(Purchase purchase)
     {
         var pending = Pending;
         pending.Remove(purchase.ProductId);
@@ -52,7 +60,7 @@ public sealed class SandboxStore
     private void Deliver(string productId)
     {
         var purchase = new Purchase(productId);
-        if (listener.ProcessPurchase(purchase) == PurchaseProcessingResult.Complete)
-            ConfirmPendingPurchase(purchase);
+        if (listener.ProcessPurchase(purchase) == PurchaseState.Complete)
+            Complete(purchase);
     }
 }

@@ -3,13 +3,10 @@ namespace Quillfen.Screens.Ui;
 /// <summary>The choice of a map, an area and a number of stages, on three panels that slide in turn.</summary>
 public sealed partial class AdventureScene : GameScene
 {
-    private const float SlideTime = 0.4f;
-    private const float OffScreen = 1000;
     private static readonly TextList localize = new("AdventureScene");
 
     private Map? selectMap;
     private Area? selectArea;
-    private bool isAnimation;
 
     private static GameData Data => DataCenter.data;
 
@@ -20,26 +17,9 @@ public sealed partial class AdventureScene : GameScene
 
     protected override void Render()
     {
-        mapSelectListPanel.Render(Data.Maps().Select(MapRow), localize.Get("SelectMap"), null, TapMap);
+        mapSelectListPanel.Render(Data.Maps().Select(StageRow.Of), localize.Get("SelectMap"), null, TapMap);
         Help.Show(HelpBit.SelectMap);
     }
-
-    private static StageRow MapRow(Map map)
-    {
-        var areas = map.Master.areas.Count(area => !area.isDevelopment);
-        var icon = areas > 0 && map.ClearAreaCount >= areas ? "Crown" : "Flag";
-        return new StageRow(map.GetName(), icon, areas > 0 ? $"{map.ClearAreaCount}/{areas}" : "") { Picture = Sprite.Find($"maps/{map.MasterName}") };
-    }
-
-    private static StageRow RowOf(Area area, int stage)
-    {
-        var isBoss = stage == area.MaxStage;
-        var isCleared = isBoss ? area.IsClear : stage <= area.clearStage;
-        var note = isBoss ? localize.Get("Boss") : isCleared ? localize.Get("Cleared") : "";
-        return new StageRow(localize.Get("Stage", stage), isBoss ? "Skull" : isCleared ? "Check" : "Flag", note) { IsNext = stage == FarthestStage(area) };
-    }
-
-    private static int FarthestStage(Area area) => Math.Min(area.MaxStage, area.clearStage + 1);
 
     private void TapMap(int index)
     {
@@ -47,7 +27,7 @@ public sealed partial class AdventureScene : GameScene
             return;
         selectMap = Data.Maps()[index];
         areaSelectListPanel.Render(selectMap.CanAdventureAreas(), selectMap.GetName(), TapArea);
-        Slide(mapSelectPanel, areaSelectPanel, from: OffScreen);
+        SlideForward(mapSelectPanel, areaSelectPanel);
         Help.Show(HelpBit.SelectArea);
     }
 
@@ -74,11 +54,11 @@ public sealed partial class AdventureScene : GameScene
     {
         selectArea = area;
         stageSelectListPanel.Clear();
-        Slide(areaSelectPanel, stageSelectPanel, from: OffScreen);
+        SlideForward(areaSelectPanel, stageSelectPanel);
         var picture = await area.GetSprite();
         if (!IsAlive || selectArea != area)
             return;
-        var rows = Enumerable.Range(1, FarthestStage(area)).Reverse().Select(stage => RowOf(area, stage));
+        var rows = Enumerable.Range(1, area.FarthestStage).Reverse().Select(stage => StageRow.Of(area, stage));
         stageSelectListPanel.Render(rows, area.GetName(), picture, TapStage);
         Help.Show(HelpBit.SelectStage);
     }
@@ -87,7 +67,7 @@ public sealed partial class AdventureScene : GameScene
     {
         if (IsBusy || selectArea is null)
             return;
-        var stage = FarthestStage(selectArea) - index;
+        var stage = selectArea.FarthestStage - index;
         var price = Adventure.PrayerPrice();
         if (price == 0)
             GoAdventure(stage);
@@ -113,25 +93,16 @@ public sealed partial class AdventureScene : GameScene
         {
             selectArea?.ReleaseSprites();
             selectArea = null;
-            Slide(stageSelectPanel, areaSelectPanel, from: -OffScreen);
+            SlideBack(stageSelectPanel, areaSelectPanel);
         }
         else if (areaSelectPanel.Active)
         {
             selectMap = null;
-            Slide(areaSelectPanel, mapSelectPanel, from: -OffScreen);
+            SlideBack(areaSelectPanel, mapSelectPanel);
         }
         else
         {
             SceneManager.Load(Scenes.Main, 0.3f);
         }
-    }
-
-    /// <summary>Brings a panel in from one side, while the other leaves by the opposite one.</summary>
-    private void Slide(Node leaving, Node coming, float from)
-    {
-        (isAnimation, coming.Active) = (true, true);
-        StartRoutine(UI.Sequence(
-            UI.Tween(SlideTime, progress => (leaving.Offset, coming.Offset) = (new Vector2(-from * progress, 0), new Vector2(from * (1 - progress), 0))),
-            UI.Do(() => (isAnimation, leaving.Active) = (false, false))));
     }
 }

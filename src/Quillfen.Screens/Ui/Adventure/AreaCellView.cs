@@ -10,7 +10,7 @@ public sealed class AreaCellView : Node
     private readonly Label titleText;
     private readonly Node clearImage;
     private readonly Stack monsterImagesPanel;
-    private Action<Area>? callback;
+    private SelectedDelegate? callback;
     private Area? area;
 
     public AreaCellView()
@@ -23,7 +23,9 @@ public sealed class AreaCellView : Node
         tapButton.OnClickWithNgDouble(this, TapButton);
     }
 
-    public void SetData(Area area, Action<Area>? callback)
+    public delegate void SelectedDelegate(Area area);
+
+    public void SetData(Area area, SelectedDelegate callback)
     {
         (this.area, this.callback) = (area, callback);
         Render(area).Forget();
@@ -45,6 +47,7 @@ public sealed class AreaCellView : Node
             return;
         backgroundImage.Picture = picture is null ? null : new Cropped(picture, new Vector2(360, 390), 720, Radius: 11);
         monsterImagesPanel.DestroyChildren();
-        monsterImagesPanel.With(defeated.Select(monster => new MonsterImage(monster.GetSprite(), MonstersWidth / defeated.Count)));
+        foreach (var monster in defeated)
+            MonsterImage.Create(monster.GetSprite(), monsterImagesPanel, MonstersWidth / defeated.Count);
     }
 }

@@ -8,14 +8,22 @@ public sealed class AreaSelectList(Label titleText) : ItemList<Area, AreaCellVie
 
     public void Render(List<Area> areas, string title, Action<Area> callback)
     {
-        ReleaseSprites();
+        Clear();
         (titleText.Text, this.callback) = (title, callback);
         SetItems(areas);
     }
 
-    protected override void RenderCell(AreaCellView cell, Area item, int index) => cell.SetData(item, callback);
+    public void Clear()
+    {
+        ReleaseSprites();
+        SetItems([]);
+    }
+
+    protected override void RenderCell(AreaCellView cell, Area item, int index) => cell.SetData(item, TapCard);
 
     protected override void OnDestroy() => ReleaseSprites();
+
+    private void TapCard(Area area) => callback?.Invoke(area);
 
     private void ReleaseSprites()
     {

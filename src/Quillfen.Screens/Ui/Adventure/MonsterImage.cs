@@ -5,5 +5,7 @@ public sealed class MonsterImage : Image
 {
     public const float LargestSize = 140;
 
-    public MonsterImage(Sprite? sprite, float room) : base(sprite) => Size = new Vector2(Math.Min(room, LargestSize));
+    private MonsterImage(Sprite? sprite, float room) : base(sprite) => Size = new Vector2(Math.Min(room, LargestSize));
+
+    public static MonsterImage Create(Sprite? sprite, Node parent, float room) => parent.Add(new MonsterImage(sprite, room));
 }

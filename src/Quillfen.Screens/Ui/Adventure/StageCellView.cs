@@ -10,7 +10,8 @@ public sealed class StageCellView : Node
     private readonly Image markImage;
     private readonly Label titleText;
     private readonly Label noteText;
-    private Action? callback;
+    private SelectedDelegate? callback;
+    private int index;
 
     public StageCellView()
     {
@@ -22,16 +23,20 @@ public sealed class StageCellView : Node
                 titleText = Line(size: 28).Aligned(Anchor.Left).Grow(),
                 noteText = Line(size: 24),
                 Icon("Next", 30)).DockBottom(CaptionHeight, inset: 6, margin: 22)));
-        tapButton.OnClickWithNgDouble(this, () => callback?.Invoke());
+        tapButton.OnClickWithNgDouble(this, TapButton);
     }
 
-    public void SetData(StageRow row, Action callback)
+    public delegate void SelectedDelegate(int index);
+
+    public void SetData(StageRow row, int index, SelectedDelegate callback)
     {
-        this.callback = callback;
+        (this.index, this.callback) = (index, callback);
         tapButton.Picture = row.Picture is not null ? Plates.Panel : row.IsNext ? Plates.GoldButton : Plates.Button;
         picture.Picture = row.Picture is { } map ? new Cropped(map, map.Size / 2, map.Size.X * 0.97f, Radius: 11) : null;
         shade.Active = row.Picture is not null;
         markImage.Picture = Sprite.Get($"icons/{row.Icon}");
         (titleText.Text, noteText.Text) = (row.Title, row.Note);
     }
+
+    private void TapButton() => callback?.Invoke(index);
 }

@@ -19,5 +19,7 @@ public sealed class StageSelectList(Label titleText, float rowHeight, Image? bac
 
     public void Clear() => Render([], "", null, null);
 
-    protected override void RenderCell(StageCellView cell, StageRow item, int index) => cell.SetData(item, () => callback?.Invoke(index));
+    protected override void RenderCell(StageCellView cell, StageRow item, int index) => cell.SetData(item, index, TapCard);
+
+    private void TapCard(int index) => callback?.Invoke(index);
 }

@@ -25,8 +25,7 @@ public sealed class QuestRewardDialog : Dialog
 
     public static void Show(Kind kind)
     {
-        var quest = QuestOf(kind);
-        if (Settings.CanShowAdBanner && !quest.IsMet)
+        if (!QuestOf(kind).IsMet && Settings.CanShowAdBanner)
             Show<QuestRewardDialog>("Common/QuestRewardDialog", openDuplicate: false, dialog => dialog.Render(kind));
     }
 

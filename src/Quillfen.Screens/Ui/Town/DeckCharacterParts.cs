@@ -33,15 +33,17 @@ public sealed class DeckCharacterParts : Node
         addCharacterButton.OnClickWithNgDouble(this, TapAddCharacter);
     }
 
-    /// <summary>Shows whoever stands in this slot of the current deck. An empty slot shows only when someone else could fill it.</summary>
+    /// <summary>Shows whoever stands in this slot of the current deck.</summary>
     public void Render()
     {
         var deck = DataCenter.data.CurrentDeck();
         (character, shownRecovery) = (isFront ? deck.FrontCharacter() : deck.BackCharacter(), null);
-        (tapButton.Active, addCharacterButton.Active) = (character is not null, character is null);
-        Active = character is not null || DataCenter.data.Characters.Count > 1;
         if (character is null)
+        {
+            Hide();
             return;
+        }
+        Show();
         characterImage.Picture = Cropped.Face(character.GetSprite());
         characterLevelText.Text = $"Lv. {character.CurrentLevel}";
         characterNameText.Text = character.GetName();
@@ -53,6 +55,11 @@ public sealed class DeckCharacterParts : Node
         if (character is not null)
             RenderRecovery(character);
     }
+
+    private void Show() => (Active, tapButton.Active, addCharacterButton.Active) = (true, true, false);
+
+    /// <summary>An empty slot stays in sight only when someone else could fill it.</summary>
+    private void Hide() => (Active, tapButton.Active, addCharacterButton.Active) = (DataCenter.data.Characters.Count > 1, false, true);
 
     private void RenderRecovery(Character member)
     {

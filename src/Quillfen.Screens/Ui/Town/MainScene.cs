@@ -111,7 +111,7 @@ public sealed partial class MainScene : GameScene
     private async Task RenderShopBadge()
     {
         var offered = await Building.GetBuildings();
-        if (IsAlive)
+        if (IsAlive && DataCenter.loaded)
             shopButton.ShowBadge(offered.Count(building => building.CanUseLevelUp() && building.NeedLevelUpGold() < Data.gold));
         Building.Relese(offered);
     }

@@ -14,7 +14,7 @@ public sealed class ShopDialog : Dialog
     public static void Show(Action? callback) => Show<ShopDialog>("Menu/ShopDialog", openDuplicate: false, dialog =>
     {
         dialog.callback = callback;
-        dialog.shopList.Render().Forget();
+        dialog.Render();
     });
 
     protected override void AfterShowAnimation() => Help.Show(HelpBit.BeforeBuilding);
@@ -24,4 +24,6 @@ public sealed class ShopDialog : Dialog
         callback?.Invoke();
         return true;
     }
+
+    private void Render() => shopList.Render().Forget();
 }

@@ -1,13 +1,13 @@
 namespace Quillfen.Screens.Services;
 
 /// <summary>A rewarded video of the advertising service, which is one of the town's posters with a countdown.</summary>
-internal sealed class RewardedAd(string adUnitId, IRewardedAdListener listener)
+internal sealed class RewardedVideo(string adUnitId, IVideoListener listener)
 {
     private LocalAdMaster.AdData? advert;
 
     public bool IsLoaded() => advert is not null;
 
-    public void LoadAd() => MainLoop.AfterFrames(1, () =>
+    public void Load() => MainLoop.AfterFrames(1, () =>
     {
         // Not the rules' generator: which poster is seen must not change what a chest holds.
         advert = LocalAdMaster.adData[(int)(MainLoop.FrameCount % LocalAdMaster.adData.Count)];
@@ -22,8 +22,13 @@ internal sealed class RewardedAd(string adUnitId, IRewardedAdListener listener)
 
     public void Show()
     {
-        if (advert is not null)
-            UI.MainCanvasObject().Add(new VideoPoster(advert, wasWatched => MainLoop.AfterFrames(1, () => Report(wasWatched))));
+        if (advert is null)
+        {
+            MainLoop.AfterFrames(1, () => listener.HandleRewardedAdFailedToShow("No video is loaded."));
+            return;
+        }
+        UI.MainCanvasObject().Add(new VideoPoster(advert, wasWatched => MainLoop.AfterFrames(1, () => Report(wasWatched))));
+        MainLoop.AfterFrames(1, listener.HandleRewardedAdOpening);
         advert = null;
     }
 

@@ -1,11 +1,15 @@
 namespace Quillfen.Screens.Services;
 
 /// <summary>What the advertising service reports of a rewarded video, always on a later frame.</summary>
-internal interface IRewardedAdListener
+internal interface IVideoListener
 {
     void HandleRewardedAdLoaded();
 
     void HandleRewardedAdFailedToLoad(string error);
+
+    void HandleRewardedAdOpening();
+
+    void HandleRewardedAdFailedToShow(string error);
 
     void HandleUserEarnedReward();
 

@@ -1,10 +1,10 @@
 using System.IO.Compression;
 using System.Text.RegularExpressions;
 
-namespace Quillfen.Screens.Services;
+namespace Quillfen.Rules.Core;
 
 /// <summary>A save as a zip archive, whose entries are the save files under their folders' names and nothing else.</summary>
-internal static partial class SaveArchive
+public static partial class SaveArchive
 {
     private const int MaxFiles = 10_000;
     private const int MaxUnpackedBytes = 32 << 20;
@@ -12,14 +12,15 @@ internal static partial class SaveArchive
     [GeneratedRegex(@"^(?<folder>[A-Za-z]+)/[A-Za-z0-9_-]{1,64}\.data\z")]
     private static partial Regex EntryName { get; }
 
-    /// <summary>The game's save as it is on disk.</summary>
+    /// <summary>The game's save as a load would find it on disk.</summary>
     public static byte[] Pack()
     {
+        var storage = new StorageManager();
         using var bytes = new MemoryStream();
         using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
         {
             foreach (var folder in FileUtils.SaveFolders)
-                CopyBackupPath(folder, archive);
+                CopyBackupPath(storage, folder, archive);
         }
         return bytes.ToArray();
     }
@@ -54,15 +55,14 @@ internal static partial class SaveArchive
     private static bool IsSaveFile(string entryName) =>
         EntryName.Match(entryName) is { Success: true } match && FileUtils.SaveFolders.Contains(match.Groups["folder"].Value);
 
-    private static void CopyBackupPath(string folder, ZipArchive archive)
+    private static void CopyBackupPath(StorageManager storage, string folder, ZipArchive archive)
     {
+        var template = (Model)SavedTypes.Create(folder);
         foreach (var name in FileUtils.GetSaveDirectoryFiles($"/{folder}/").Select(file => $"{folder}/{file}").Where(IsSaveFile))
         {
-            var path = Path.Combine(FileUtils.persistentDataPath, name);
-
             // The files are encrypted, so there is nothing to squeeze out of them.
             using var entry = archive.CreateEntry(name, CompressionLevel.NoCompression).Open();
-            entry.Write(Host.Files.ReadAllBytes(Host.Files.FileExists(path) ? path : path + StorageManager.BackupKeyName));
+            entry.Write(storage.ReadBytes(template.SetFileName(Path.GetFileNameWithoutExtension(name))));
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Quillfen.Screens.Services;
 
-public enum PurchaseProcessingResult
+public enum PurchaseState
 {
     Complete,
 

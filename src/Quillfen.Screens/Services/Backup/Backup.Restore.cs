@@ -1,0 +1,64 @@
+using Quillfen.Online;
+
+namespace Quillfen.Screens.Services;
+
+public static partial class Backup
+{
+    // Each write waits for the disk, and a save can have a thousand files.
+    private const int FilesPerFrame = 8;
+
+    private static async Task<bool> Restore(string? token)
+    {
+        if (!BackupToken.IsValid(token))
+            return false;
+
+        var files = SaveArchive.Unpack(await Service.Download(BackupToken.ArchivePath(token)));
+        try
+        {
+            await StageFiles(files);
+            DataCenter.data.SaveProc();
+            DataCenter.SuspendSaving();
+            SaveSwap.Commit();
+        }
+        catch (Exception error) when (error is InvalidDataException || error.IsFileFailure())
+        {
+            KeepOldSave();
+            throw;
+        }
+
+        SaveSwap.Recover();
+        await Service.Delete(BackupToken.ArchivePath(token)).Succeeds();
+        return true;
+    }
+
+    private static async Task StageFiles(Dictionary<string, byte[]> files)
+    {
+        Host.Files.DeleteDirectory(SaveSwap.StagingPath);
+        foreach (var batch in files.Chunk(FilesPerFrame))
+        {
+            foreach (var (name, content) in batch)
+            {
+                var path = Path.Combine(SaveSwap.StagingPath, name);
+                Host.Files.CreateDirectory(Path.GetDirectoryName(path)!);
+                Host.Files.WriteAllBytes(path, content);
+            }
+            await MainLoop.NextFrame();
+        }
+        if (!SaveRoot.IsReadableIn(SaveSwap.StagingPath))
+            throw new InvalidDataException("The archive holds no game.");
+    }
+
+    private static void KeepOldSave()
+    {
+        try
+        {
+            SaveSwap.Recover();
+            DataCenter.ResumeSaving();
+        }
+        catch (Exception error) when (error.IsFileFailure())
+        {
+            // Playing on without saving would lose that play. The load tries again, and tells the player if it cannot.
+            DataCenter.ReStart();
+        }
+    }
+}
