@@ -18,7 +18,7 @@ public sealed class SceneWatcher : Node
 
     public SceneWatcher()
     {
-        this.Fill().With(new TapEffect(), debugText = Line(size: 20).Coloured(ColorExtension.Red).Pin(Anchor.BottomLeft, 8, 4));
+        this.Fill().With(new TapEffect(), debugText = Line(size: 20).Coloured(ColorExtension.Red).Pin(Anchor.BottomLeft, 8, 4).Hidden());
         if (Instance is null)
             Instance = this;
         else
