@@ -127,7 +127,7 @@ public sealed partial class BattleScene
         autoBattleSpeedButton.Active = data.autoBattleFlg;
         autoBattleSpeedPips.Light(data.autoBattleSpeed + 1);
         autoNextStageButton.Active = data.autoBattleFlg && AutoPlay.OpensChests;
-        autoNextStageText.Text = localize.Get("AutoNextStage") + (data.autoNextStage ? ": ON" : ": OFF");
+        autoNextStageText.Text = localize.Get("AutoNextStage") + localize.Get(data.autoNextStage ? "On" : "Off");
         autoNextStageText.Color = data.autoNextStage ? Palette.PaleGold : Palette.Quiet;
     }
 

@@ -90,7 +90,7 @@ public sealed partial class BattleScene : GameScene
         LineUpMonsters(battle);
         battleProc = new BattleProc(battle);
 
-        stageText.Text = run.IsBoss() ? "Boss" : $"Battle {run.CurrentStageLevel}/{run.selectStageLevel}";
+        stageText.Text = run.IsBoss() ? localize.Get("Boss") : localize.Get("Stage", run.CurrentStageLevel, run.selectStageLevel);
         startBanner.StartBattleAnimation(battle, stageText.Text);
         StartRoutine(UI.ScaleAnimation(backgroundImage, BackdropApproach, 1, 0.5f));
         exitButton.Active = GameSettings.IsSeeFirstHelp;

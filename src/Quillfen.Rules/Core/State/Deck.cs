@@ -19,7 +19,7 @@ public sealed partial class Deck : Model
 
     protected override bool NeedsDesign => false;
 
-    public override string GetName() => string.IsNullOrEmpty(name) ? $"Party {deckNo}" : name;
+    public override string GetName() => string.IsNullOrEmpty(name) ? LocalizeMaster.Common.Get("DeckName", deckNo) : name;
 
     public void SetNo(int no) => deckNo = no;
 

@@ -8,7 +8,7 @@ public sealed partial class CardDialog
     private static string Seconds(float time, int leastTenths = 0)
     {
         var tenths = Math.Max(Util.Tenths(time), leastTenths);
-        return $"{tenths / 10}.{tenths % 10}s";
+        return localize.Get("Seconds", $"{tenths / 10}.{tenths % 10}");
     }
 
     private async Task RenderRows()

@@ -31,7 +31,7 @@ public sealed class GoldParts : OfferParts
         (buyGold, needPlayer) = (package.GoldAfter(DataCenter.data.ClearAreaCount()), package.NeedPrayerToBuyGold);
         titleText.Text = localize.Get($"{kind}Title");
         offerImage.Picture = Sprite.Get($"offers/{kind}");
-        amountText.Text = $"{Util.ConvertShowGold(buyGold)} Gold";
+        amountText.Text = localize.Get("Amount", Util.ConvertShowGold(buyGold));
         prayerText.Text = $"{needPlayer}";
     }
 

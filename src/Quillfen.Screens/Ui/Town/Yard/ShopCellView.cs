@@ -58,8 +58,8 @@ public sealed class ShopCellView : Node
     private static string Capacity(Building building) => (building.kind, building.MaxPoolValue()) switch
     {
         _ when building.level == 0 => "",
-        (Building.Kind.Mine, var gold) => $"Max: {Util.ConvertShowGold(gold)}G",
-        (_, > 0 and var prayer) => $"Max: {prayer}",
+        (Building.Kind.Mine, var gold) => localize.Get("MaxGold", Util.ConvertShowGold(gold)),
+        (_, > 0 and var prayer) => localize.Get("MaxPrayer", prayer),
         _ => "",
     };
 
