@@ -35,7 +35,7 @@ public sealed class TownJourneys
     }
 
     [Theory]
-    [InlineData(Building.Kind.Bar, "The next level needs 4 cleared areas.")]
+    [InlineData(Building.Kind.Bar, "Clear more areas to open the next level: 4 in all.")]
     [InlineData(Building.Kind.Deck, "You don't have enough companions for another deck.")]
     [InlineData(Building.Kind.Temple, "This building is already at its highest level.")]
     public void A_refused_level_says_why_and_costs_nothing(Building.Kind kind, string reason)
