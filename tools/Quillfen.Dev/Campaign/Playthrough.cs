@@ -32,7 +32,7 @@ public sealed class Playthrough
 
     private static CampaignRecord Play(int seed, string? until, string? directory)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Seed = seed, DataDirectory = directory });
+        using var host = new HeadlessHost(new HeadlessOptions { Seed = seed, DataDirectory = directory, ClockCreeps = directory is not null });
         GameAssets.Install();
         DataCenter.Load();
         host.StepUntil(() => DataCenter.loaded && DataCenter.GetNetworkTime() is not null);

@@ -1,3 +1,4 @@
+using Quillfen.Dev.Campaign;
 using Quillfen.Dev.Shots;
 
 namespace Quillfen.Dev.Monkey;
@@ -5,14 +6,31 @@ namespace Quillfen.Dev.Monkey;
 /// <summary>Where the monkey begins. The seed picks the save and the language.</summary>
 internal static class MonkeyStarts
 {
-    public static HeadlessGame For(int seed)
+    private static readonly string[] CampaignAreas = ["1_3", "1_5", "2_2", "3_1", "4_2"];
+
+    public static HeadlessGame For(int seed, string directory)
     {
-        var options = new HeadlessOptions { Seed = seed, Language = ShotsVerb.Languages.Values.ElementAt(Math.Abs(seed) / 3 % 4) };
-        return (Math.Abs(seed) % 3) switch
+        var (round, start) = Math.DivRem(Math.Abs(seed), 5);
+        var options = new HeadlessOptions
         {
-            0 => HeadlessGame.AtSplash(options),
-            1 => HeadlessGame.InTown(SampleGame.MidGame, options),
-            _ => HeadlessGame.InTown(SampleGame.LateGame, options),
+            Seed = seed,
+            Language = ShotsVerb.Languages.Values.ElementAt(round % ShotsVerb.Languages.Count),
+            DataDirectory = directory,
+            // Files that were made at the same instant would be loaded in the order of their random ids.
+            ClockCreeps = true,
         };
+        return start switch
+        {
+            0 or 1 => HeadlessGame.AtSplash(options),
+            2 => HeadlessGame.InTown(SampleGame.MidGame, options),
+            3 => HeadlessGame.InTown(SampleGame.LateGame, options),
+            _ => FromCampaign(CampaignAreas[round % CampaignAreas.Length], options),
+        };
+    }
+
+    private static HeadlessGame FromCampaign(string area, HeadlessOptions options)
+    {
+        Playthrough.SaveAt(area, options.DataDirectory!, options.Seed);
+        return HeadlessGame.AtTitle(options with { StartTime = new SteppedClock().UtcNow.AddYears(1) });
     }
 }

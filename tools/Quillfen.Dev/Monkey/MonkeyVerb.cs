@@ -4,22 +4,36 @@ public sealed class MonkeyVerb : IVerb
 {
     public string Name => "monkey";
 
-    public string Usage => "--seed S --taps N: plays at random, from a new game or a late save by the seed, and stops at the first fault";
+    public string Usage => "--seed S --taps N [--seeds K]: plays N taps at random for each of K seeds from S, from new games and late saves";
 
     public bool Run(Arguments arguments)
     {
-        var (seed, taps) = (arguments.Number("seed", 1), arguments.Number("taps", 10_000));
+        var unseen = typeof(Game).Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && (type.IsSubclassOf(typeof(Dialog)) || type.IsSubclassOf(typeof(GameScene))))
+            .Select(type => type.Name).ToHashSet();
+        var seeds = Enumerable.Range(arguments.Number("seed", 1), arguments.Number("seeds", 1));
+        var failures = seeds.Count(seed => !Play(seed, arguments.Number("taps", 10_000), unseen));
+        Console.WriteLine($"{failures} failed. Never reached: {string.Join(", ", unseen.Order().DefaultIfEmpty("nothing"))}.");
+        return failures == 0;
+    }
+
+    private static bool Play(int seed, int taps, HashSet<string> unseen)
+    {
         using var monkey = new MonkeyPlayer(seed);
         try
         {
             monkey.Play(taps);
-            Console.WriteLine($"Seed {seed}: {monkey.Summary}");
+            Console.WriteLine($"Seed {seed}: {monkey.Trail}");
             return true;
         }
-        catch (Exception fault)
+        catch (InvalidOperationException fault)
         {
-            Console.WriteLine($"Seed {seed} failed after {monkey.Summary}\n{string.Join('\n', monkey.LastMoves)}\n{fault}");
+            Console.WriteLine($"{fault.Message}\n{fault.InnerException?.StackTrace}");
             return false;
+        }
+        finally
+        {
+            unseen.ExceptWith(monkey.Trail.Screens);
         }
     }
 }

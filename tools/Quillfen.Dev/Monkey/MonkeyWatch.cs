@@ -3,82 +3,77 @@ namespace Quillfen.Dev.Monkey;
 /// <summary>What must hold whatever the player does.</summary>
 internal sealed class MonkeyWatch
 {
-    /// <summary>So many random moves without leaving a scene mean that there is no way on from it.</summary>
-    private const int MovesToFindAWay = 15_000;
+    private const int MovesBetweenOwnershipChecks = 20;
 
-    private const int MovesBetweenCardChecks = 10;
+    /// <summary>These last for a run or its results, and reach the disk only along with other changes.</summary>
+    private static readonly string[] PassingFields = ["hp", "mp", "isNew"];
 
-    private readonly HashSet<string> screensSeen = [];
-    private Node? scene;
-    private int movesOnScene;
-    private int scenesSinceRestart;
-    private int battles;
-    private int restarts;
-    private bool wasPenniless;
-
-    public string Summary => $"{battles} battles, {restarts} restarts, {screensSeen.Count} kinds of screen and dialog";
+    private GameData? loaded;
+    private int moves;
+    private bool wasEverPenniless;
 
     private static GameData Data => DataCenter.data;
 
     public void Inspect(HeadlessGame game)
     {
-        FollowScenes(game);
         while (game.Logged.TryDequeue(out var line))
-            Require(line.Level is not (Log.Level.Missing or Log.Level.Exception), $"{line.Level}: {line.Message}");
+        {
+            if (line.Level >= Log.Level.Error)
+                Fail($"{line.Level}: {line.Message}");
+        }
         if (!DataCenter.loaded)
             return;
 
-        Require(Data.gold >= 0 && Data.prayer >= 0, $"A negative balance: {Data.gold} gold, {Data.prayer} prayer.");
-        wasPenniless |= Data.prayer == 0;
-        if (movesOnScene % MovesBetweenCardChecks == 0)
-            InspectCards();
+        if (Data.gold < 0 || Data.prayer < 0)
+            Fail($"A negative balance: {Data.gold} gold, {Data.prayer} prayer.");
+        var isPenniless = Data is { gold: 0, prayer: 0 };
+        if (Data != loaded && loaded is not null && (Data.userId != loaded.userId || (isPenniless && !wasEverPenniless)))
+            Fail("A load has wiped the balances, or begun a new game.");
+        (loaded, wasEverPenniless) = (Data, wasEverPenniless || isPenniless);
+
+        if (++moves % MovesBetweenOwnershipChecks == 0)
+            InspectOwnership();
     }
 
-    /// <summary>Restarts the game and compares it with what it was, unless that would only rescue the monkey from a dead end.</summary>
-    public bool AcrossARestart(Action restart, bool isSavedFirst)
+    /// <summary>After the save pass of a closing game, the files must hold exactly what is in memory.</summary>
+    public void InspectFiles()
     {
-        if (scenesSinceRestart < 3 || movesOnScene > MovesToFindAWay / 20 || !DataCenter.loaded)
-            return false;
-        var before = Holdings();
-        restart();
-        Require(!isSavedFirst || before == Holdings(), $"Closing and reopening changed {before} into {Holdings()}.");
-        Require(wasPenniless || Data.gold > 0 || Data.prayer > 0, $"The load wiped the balances of {before}.");
-        (scenesSinceRestart, wasPenniless) = (0, false);
-        restarts++;
-        return true;
+        if (!DataCenter.loaded || !DataCenter.CanSave(Data))
+            return;
+        foreach (var model in Data.GetSaveModels().Prepend(Data))
+        {
+            Data.storageManager.Read(model, out var saved);
+            if (model.IsDestroy() != saved is null)
+                Fail($"The file of the {model.GetType().Name} {model.GetName()} is {(saved is null ? "missing" : "still there")}.");
+            if (saved is not null && Lines(model).Except(Lines(saved)).ToList() is [_, ..] lost)
+                Fail($"A change to a {model.GetType().Name} was not saved: {string.Concat(lost)}");
+        }
     }
 
-    // Prayer is left out: a reward that was due can arrive while the title waits.
-    private static string Holdings() => $"{Data.gold} gold, {Data.GetCards().Count} cards, {Data.Characters.Count} characters, {Data.ClearAreaCount()} areas";
+    private static IEnumerable<string> Lines(Model model) => System.Text.Encoding.UTF8.GetString(JsonPayload.Write(SavedFields.Capture(model)))
+        .Split('\n').Skip(1).Where(line => !PassingFields.Any(name => line.Contains($"\"{name}\":")));
 
-    private static void InspectCards()
+    private static void InspectOwnership()
     {
         var cards = Data.GetCards();
-        Require(cards.Concat(Data.shopCards ?? []).CountBy(card => card.GetId()).All(same => same.Value == 1), "A card is owned twice, or owned and on sale.");
+        if (HasTwins(cards.Select(card => card.GetId())) || cards.Intersect(Data.shopCards ?? []).Any())
+            Fail("A card is owned twice, or owned and on sale.");
+        if (HasTwins(Data.Characters.Select(character => character.MasterName)) || HasTwins(Data.buildings.Select(building => building.kind)))
+            Fail("A character or a building is owned twice.");
+
         foreach (var deck in Data.Decks)
         {
             var equipped = deck.characterCards.SelectMany(entry => entry.cards).ToList();
-            Require(equipped.Distinct().Count() == equipped.Count, $"A card is equipped twice in {deck.GetName()}.");
-            Require(equipped.TrueForAll(cards.Contains), $"A card that is not owned is equipped in {deck.GetName()}.");
+            if (HasTwins(equipped) || HasTwins(deck.Characters()))
+                Fail($"A card or a character is in {deck.GetName()} twice.");
+            if (equipped.Except(cards).Any())
+                Fail($"A card that is not owned is equipped in {deck.GetName()}.");
+            if (deck.characterCards.Exists(entry => entry.cards.Count > GameSettings.MaxCanEquipCard))
+                Fail($"A hand in {deck.GetName()} holds too many cards.");
         }
     }
 
-    private void FollowScenes(HeadlessGame game)
-    {
-        if (scene != SceneManager.ActiveScene)
-        {
-            (scene, movesOnScene) = (SceneManager.ActiveScene, 0);
-            scenesSinceRestart++;
-            battles += SceneManager.ActiveName == Scenes.Battle ? 1 : 0;
-        }
-        screensSeen.Add(game.FrontDialog?.Name ?? SceneManager.ActiveName);
-        if (++movesOnScene > MovesToFindAWay)
-            Require(false, $"There is no way on from {SceneManager.ActiveName} with [{string.Join(", ", Stage.Dialogs.Children)}].");
-    }
+    private static bool HasTwins<T>(IEnumerable<T> items) where T : notnull => items.CountBy(item => item).Any(same => same.Value > 1);
 
-    private static void Require(bool holds, string fault)
-    {
-        if (!holds)
-            throw new InvalidOperationException(fault);
-    }
+    private static void Fail(string fault) => throw new InvalidOperationException(fault);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Quillfen.Dev.Playing;
@@ -7,6 +8,7 @@ public static class Sight
 {
     private const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    private static readonly ConcurrentDictionary<Type, (string Name, FieldInfo Field)[]> Fields = [];
     private static readonly Vector2[] Probes = [new(0, 0), new(0, 0.35f), new(0, -0.35f), new(-0.35f, 0), new(0.35f, 0)];
 
     /// <summary>The shown nodes that have a name or are held in a field or property of that name, front-most first.</summary>
@@ -28,17 +30,28 @@ public static class Sight
         return null;
     }
 
+    /// <summary>What the code calls a node: the class and the field that hold it, or else the class around it and its own name.</summary>
+    public static string NameOf(Node node)
+    {
+        for (var owner = node.Parent; owner is not null; owner = owner.Parent)
+        {
+            if (FieldsOf(owner.GetType()).FirstOrDefault(held => held.Field.GetValue(owner) == node) is { Field: not null } holder)
+                return $"{holder.Field.DeclaringType!.Name}.{holder.Name}";
+        }
+        return $"{(node.Enclosing<CardParts>() ?? node).GetType().Name}.{node.Name}";
+    }
+
     private static bool IsWithin(Node? node, Node ancestor) => node is not null && (node == ancestor || IsWithin(node.Parent, ancestor));
 
     private static bool IsSpotlightOn(Node front, Vector2 point) => front.Enclosing<PartialFade>()?.targetGameObject?.Contains(point) == true;
 
-    private static Node? Member(Node node, string name)
-    {
-        for (var type = node.GetType(); type != typeof(Node); type = type.BaseType!)
-        {
-            if ((type.GetField(name, OwnFields) ?? type.GetField($"<{name}>k__BackingField", OwnFields))?.GetValue(node) is Node held)
-                return held;
-        }
-        return null;
-    }
+    private static Node? Member(Node node, string name) =>
+        FieldsOf(node.GetType()).Where(held => held.Name == name).Select(held => held.Field.GetValue(node)).OfType<Node>().FirstOrDefault();
+
+    /// <summary>The fields of a class and its bases, each under the name of its property if it has one.</summary>
+    private static (string Name, FieldInfo Field)[] FieldsOf(Type type) => Fields.GetOrAdd(type, static type => type == typeof(Node) ? [] :
+    [
+        .. type.GetFields(OwnFields).Where(field => !field.FieldType.IsValueType).Select(field => (field.Name.TrimStart('<').Split('>')[0], field)),
+        .. FieldsOf(type.BaseType!),
+    ]);
 }

@@ -21,7 +21,7 @@ public class HeadlessHost : IDisposable
         DataDirectory = this.options.DataDirectory ?? Directory.CreateTempSubdirectory("quillfen-").FullName;
         Device = new HeadlessDevice { SystemLanguage = this.options.Language };
         Random = new SeededRandom(this.options.Seed);
-        Clock.UtcNow = this.options.StartTime ?? Clock.UtcNow;
+        (Clock.UtcNow, Clock.Creeps) = (this.options.StartTime ?? Clock.UtcNow, this.options.ClockCreeps);
         Log.Sink = Record;
         Start();
     }

@@ -13,6 +13,9 @@ public sealed record HeadlessOptions
     /// <summary>The universal time at which the clock starts, in place of a fixed day.</summary>
     public DateTime? StartTime { get; init; }
 
+    /// <inheritdoc cref="SteppedClock.Creeps"/>
+    public bool ClockCreeps { get; init; }
+
     public IFileSystem Files { get; init; } = new DiskFileSystem(flush: false);
 
     public Dictionary<string, string> Settings { get; init; } = [];

@@ -90,7 +90,10 @@ public sealed partial class Building : Model
         if (seconds > GameSettings.MaxBuildingPoolTime)
             return MaxPoolValue();
         if (seconds < 0)
+        {
             (lastActionTime, seconds) = (now, 0);
+            Save();
+        }
         return (int)Math.Max(0, (float)seconds * MaxPoolValue() / GameSettings.MaxBuildingPoolTime);
     }
 

@@ -1,0 +1,52 @@
+namespace Quillfen.Dev.Monkey;
+
+// How the monkey lets time pass, in the game and away from it.
+public sealed partial class MonkeyPlayer
+{
+    private void Wait(float seconds)
+    {
+        Note($"waits {seconds:0.0} s");
+        for (var left = seconds; left > 0; left -= MainLoop.MaxFrameTime)
+            game.Step(MainLoop.MaxFrameTime);
+    }
+
+    private TimeSpan AnyAbsence() => dice.Range(0, 3) switch
+    {
+        0 => TimeSpan.FromSeconds(dice.Range(0, 30)),
+        1 => TimeSpan.FromMinutes(dice.Range(1, 300)),
+        _ => TimeSpan.FromDays(dice.Between(1, 9)),
+    };
+
+    private void Pause()
+    {
+        var absence = AnyAbsence();
+        Note($"pauses for {absence}");
+        game.PauseFor(absence);
+    }
+
+    private void SetClockBack()
+    {
+        var time = AnyAbsence();
+        Note($"sets the clock back by {time}");
+        game.Clock.UtcNow -= time;
+    }
+
+    private void Reopen()
+    {
+        if (!Trail.MayRestart)
+            return;
+        Note("closes and reopens");
+        Host.PauseChanged.OnNext(true);
+        watch.InspectFiles();
+        game.Clock.Advance(AnyAbsence());
+        game.Restart();
+    }
+
+    private void Kill()
+    {
+        if (!Trail.MayRestart)
+            return;
+        Note("kills and reopens");
+        game.Restart();
+    }
+}
