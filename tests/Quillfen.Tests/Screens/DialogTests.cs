@@ -39,6 +39,18 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_outside_closes_no_dialog_that_is_still_opening_or_has_just_asked_for_another()
+    {
+        AlertDialog.Show("Opening");
+        var alert = game.TapAt(Outside).TapAt(Outside).WaitFor<AlertDialog>();
+
+        InputDialog.Show("Name?", "Old", calls.Add);
+        game.TapAt(Outside).Settle();
+
+        Assert.True(alert.IsOpen);
+    }
+
+    [Fact]
     public void An_alert_of_the_rules_outlives_a_change_of_scene()
     {
         Prompts.Current.Alert("The disk is full.", () => calls.Add("read"));

@@ -10,6 +10,16 @@ public sealed partial class MonkeyPlayer
             game.Step(MainLoop.MaxFrameTime);
     }
 
+    /// <summary>A failing disk and a late reward can speak up at any moment.</summary>
+    private void Interrupt()
+    {
+        Note("is interrupted");
+        if (dice.Range(0, 2) == 0)
+            Prompts.Current.Insist(LocalizeMaster.System.Get("SaveFailed"));
+        else if (DataCenter.loaded)
+            Prompts.Current.PrayerNotice(PrayerKind.AD, 1);
+    }
+
     private TimeSpan AnyAbsence() => dice.Range(0, 3) switch
     {
         0 => TimeSpan.FromSeconds(dice.Range(0, 30)),

@@ -36,6 +36,7 @@ public sealed partial class MonkeyPlayer : IDisposable
             (100, Type),
             (700, () => Wait(dice.Between(0.2f, 1.5f))),
             (20, () => Wait(dice.Between(5, 20))),
+            (10, Interrupt),
             (20, Pause),
             (2, SetClockBack),
             (8, Reopen),

@@ -3,11 +3,11 @@ namespace Quillfen.Dev.Monkey;
 /// <summary>Where the monkey has been. It fails the run when the monkey gets no further.</summary>
 public sealed class MonkeyTrail
 {
-    // Many times what the monkey has been seen to need where there is a way.
+    // Some five times the most that the monkey has been seen to need where there is a way.
     private const int MovesToWakeABattle = 400;
     private const int MovesToLeaveAScreen = 3000;
-    private const int MovesToLeaveAScene = 20_000;
-    private const int MovesToReachABattle = 60_000;
+    private const int MovesToLeaveAScene = 25_000;
+    private const int MovesToReachABattle = 100_000;
 
     private readonly HashSet<string> screens = [];
     private Node? scene;
@@ -23,7 +23,6 @@ public sealed class MonkeyTrail
 
     public int Taps { get; internal set; }
 
-    public (int,int,int,int) Max;
     public int Battles { get; private set; }
 
     public int Wins { get; private set; }
@@ -41,10 +40,10 @@ public sealed class MonkeyTrail
     internal string? BackupToken { get; private set; }
 
     /// <summary>Only while things are moving, or a restart would rescue the monkey from the dead end that it is there to find.</summary>
-    internal bool MayRestart => scenesSinceLoad >= 2 && movesOnScreen < 10 && movesOnScene < MovesToLeaveAScene / 20;
+    internal bool MayRestart => scenesSinceLoad >= 2 && movesOnScreen < 10 && movesOnScene < MovesToLeaveAScene / 25;
 
     public override string ToString() =>
-        $"{Taps} taps, {Wins} of {Battles} battles won, {Loads} loads, {Restores} restores, {screens.Count} kinds of screen, frame {MainLoop.FrameCount} {Max}";
+        $"{Taps} taps, {Wins} of {Battles} battles won, {Loads} loads, {Restores} restores, {screens.Count} kinds of screen, frame {MainLoop.FrameCount}";
 
     internal void Follow()
     {
@@ -52,7 +51,6 @@ public sealed class MonkeyTrail
         FollowFront();
         FollowLoads();
         movesInStoppedBattle = front is BattleScene battle && battle.battleData?.CanAction() != true ? movesInStoppedBattle + 1 : 0;
-        Max = (Math.Max(Max.Item1, movesInStoppedBattle), Math.Max(Max.Item2, movesOnScreen), Math.Max(Max.Item3, movesOnScene), Math.Max(Max.Item4, movesSinceBattle));
         if (movesInStoppedBattle > MovesToWakeABattle || movesOnScreen > MovesToLeaveAScreen || ++movesOnScene > MovesToLeaveAScene)
             throw new InvalidOperationException($"There is no way on from {SceneManager.ActiveName} with [{string.Join(", ", Stage.Dialogs.Children)}].");
         if (++movesSinceBattle > MovesToReachABattle)

@@ -68,6 +68,8 @@ internal sealed class MonkeyWatch
                 Fail($"A card or a character is in {deck.GetName()} twice.");
             if (equipped.Except(cards).Any())
                 Fail($"A card that is not owned is equipped in {deck.GetName()}.");
+            if (deck.Characters().Exists(member => !deck.GetCards(member).TrueForAll(member.CanEquip)))
+                Fail($"A character in {deck.GetName()} carries a card that they cannot use.");
             if (deck.characterCards.Exists(entry => entry.cards.Count > GameSettings.MaxCanEquipCard))
                 Fail($"A hand in {deck.GetName()} holds too many cards.");
         }

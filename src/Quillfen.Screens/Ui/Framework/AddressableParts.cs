@@ -7,6 +7,9 @@ public abstract class AddressableParts : Node
 
     static AddressableParts() => Host.OnReset(requests.Clear);
 
+    /// <summary>Whether a piece is about to be placed in front of all others.</summary>
+    protected static bool IsAnyArriving => requests.Exists(static request => request.IsAlive && request.IsDue);
+
     /// <summary>Whether a piece of that name is under the main canvas, or has been asked for and is still to come.</summary>
     public static bool Exists(string name) => IsPlaced(name) || FirstRequest(name) is not null;
 
@@ -19,10 +22,10 @@ public abstract class AddressableParts : Node
     /// </summary>
     protected static void Create<T>(string name, Action<T> callback, bool inTurn = false) where T : AddressableParts, new()
     {
-        var request = new Request(name, SceneManager.ActiveScene);
+        var request = new Request(name, SceneManager.ActiveScene, inTurn);
         requests.RemoveAll(earlier => !earlier.IsAlive);
         requests.Add(request);
-        MainLoop.When(() => !inTurn || (!IsPlaced(name) && FirstRequest(name) == request), () =>
+        MainLoop.When(() => request.IsDue, () =>
         {
             requests.Remove(request);
             callback(CreateFromResources<T>(name, UI.MainCanvasObject()));
@@ -50,10 +53,12 @@ public abstract class AddressableParts : Node
         return null;
     }
 
-    private sealed class Request(string name, Node? scene) : ILifetime
+    private sealed class Request(string name, Node? scene, bool inTurn) : ILifetime
     {
         public string Name => name;
 
         public bool IsAlive => scene?.IsAlive != false;
+
+        public bool IsDue => !inTurn || (!IsPlaced(name) && FirstRequest(name) == this);
     }
 }

@@ -127,7 +127,10 @@ public abstract class Dialog : AddressableParts
 
     protected override void Update()
     {
-        if (Input.PointerDown && isFilled && isCloseTapOutFrame && TakesInput && UI.IsTapFrontGameObject(backgroundPanel) && !TalkDialog.IsShow())
+        if (!Input.PointerDown || !isCloseTapOutFrame || !TakesInput || !UI.IsTapFrontGameObject(backgroundPanel))
+            return;
+        // Not the second half of the double click that opened this dialog, and not from under a dialog that this one has just asked for.
+        if (IsOpen && !IsAnyArriving && !TalkDialog.IsShow())
             Close();
     }
 
