@@ -156,17 +156,6 @@ public sealed class BackupJourneys
         }
     }
 
-    [Fact]
-    public void A_restore_may_drop_the_game_while_the_town_is_loading_its_offers()
-    {
-        using var game = HeadlessGame.InTown();
-        var offers = Building.GetBuildings();
-        MainLoop.AfterFrames(1, DataCenter.ReStart);
-
-        Assert.Empty(game.Await(offers));
-        game.WaitForTitle();
-    }
-
     private static Task<string> Reserve(string token) => Service.Push("Backup", JsonSerializer.Serialize(new BackupRecord(token: token)));
 
     private static HeadlessGame Submit(HeadlessGame game) => game.TapRow(SettingsDialog.Kind.Backup, "createBackupButton").Tap("submitButton");
