@@ -118,6 +118,18 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_spotlight_waits_behind_a_dialog_that_covers_its_control()
+    {
+        var button = Sight.Named("langButton").First();
+        ConfirmDialog.Show("First?", () => calls.Add("confirmed"));
+        PartialFade.Show(button, () => calls.Add("tapped"));
+
+        game.Settle().TapAt(button.WorldPosition).Tap("confirmButton").TapSpotlight();
+
+        Assert.Equal(["confirmed", "tapped"], calls);
+    }
+
+    [Fact]
     public void A_spotlight_takes_only_a_tap_on_its_control_and_gives_up_when_that_is_gone()
     {
         var button = Sight.Named("langButton").First();

@@ -11,6 +11,7 @@ public sealed partial class CardParts : Node
     private const float ChargedAlpha = 0.6f;
 
     private static readonly TextList localize = new("CardParts");
+    private static readonly Plate CarrierPlate = Plates.Tile with { Top = Color.Hex(0x2f9e8f), Bottom = Color.Hex(0x1c5f63) };
 
     private readonly Node container;
     private readonly Image cardTypeFrameImage;
@@ -45,8 +46,7 @@ public sealed partial class CardParts : Node
             lockImage = Icon("Lock", 36).Pin(Anchor.Left, -4, -2),
             newImage = Tag(Plates.RedFill with { InkWidth = 2 }, Line(localize.Get("New"), 18)).Pin(Anchor.Top, 4, 14),
             Row(2,
-                equipPanel = Tag(Plates.Tile with { Top = Color.Hex(0x2f9e8f), Bottom = Color.Hex(0x1c5f63) }, equipCharacterNameText = Line(size: 18)),
-                Spacer(),
+                Row(0, equipPanel = Tag(CarrierPlate, equipCharacterNameText = Line(size: 18))).Toward(Anchor.Left).Grow(),
                 craftCountFrame = Tag(Plates.Veil, Icon("Hammer", 22), craftCountText = Line(size: 18))).DockBottom(28, inset: 3));
 
         cardTypeFrameImage = new Image().Fill().With(

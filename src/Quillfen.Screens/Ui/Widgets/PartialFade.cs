@@ -25,7 +25,7 @@ public sealed class PartialFade : AddressableParts
 
     /// <param name="targetGameObject">The control. The overlay covers it, so its own click never comes.</param>
     /// <param name="callback">Does what the control would do.</param>
-    /// <param name="lost">Runs instead when there is no tap to wait for: the control is missing or inactive, or another spotlight is up.</param>
+    /// <param name="lost">Runs instead when there is no tap to wait for: the control is gone or out of reach, or another spotlight is up.</param>
     public static void Show(Node? targetGameObject, Action callback, Action? lost = null)
     {
         if (IsShow())
@@ -38,7 +38,7 @@ public sealed class PartialFade : AddressableParts
     {
         if (callback is null)
             return;
-        if (targetGameObject is not { IsShown: true } target)
+        if (targetGameObject is not { IsShown: true } target || !Contains(target.WorldPosition))
         {
             Finish(lost);
             return;
@@ -52,6 +52,8 @@ public sealed class PartialFade : AddressableParts
     private void OnStart(Node? target, Action tapped, Action? onLost)
     {
         (targetGameObject, focus.Original, callback, lost) = (target, target, tapped, onLost);
+        // A dialog that covers the control is answered first: the tap could close what that dialog depends on.
+        Parent!.Insert(Parent.Children.ToList().IndexOf(target?.Enclosing<Dialog>()!) + 1, this);
         fading = StartRoutine(FadeTo(Darkness, 0.5f));
         target?.StartRoutine(ShowButtonEnumerator(target));
     }
