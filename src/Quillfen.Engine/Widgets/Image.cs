@@ -27,7 +27,6 @@ public class Image : Node
 
     protected override void Draw(DrawList list, in DrawState state)
     {
-        // Written so that 0 out of 0, which is not a number, also draws nothing.
         for (var i = 0; i < Upcoming.Count; i++)
         {
             if (RasterKey.Of(Upcoming[i], SizeOf(Upcoming[i]), state) is { IsEmpty: false } key)
@@ -35,7 +34,8 @@ public class Image : Node
         }
         Upcoming = [];
 
-        if (Picture is null || FillAmount <= 0)
+        // Written so that 0 out of 0, which is not a number, also draws nothing.
+        if (Picture is null || !(FillAmount > 0))
             return;
         var size = SizeOf(Picture);
         var filled = FillAmount >= 1 ? state : state.ClippedTo(new Vector2(size.X * (FillAmount - 1) / 2, 0), new Vector2(size.X * FillAmount, size.Y));

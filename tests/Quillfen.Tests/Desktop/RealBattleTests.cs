@@ -10,7 +10,7 @@ public sealed class RealBattleTests
     {
         using var folder = new TemporaryFolder();
         var options = new HeadlessOptions { DataDirectory = folder.Path, StartTime = DateTime.UtcNow };
-        var (route, card) = Rehearse();
+        var (route, battleControls) = Rehearse();
         using (var game = SampleBattle.Game(options: options))
             game.CloseAndReopen();
 
@@ -20,21 +20,21 @@ public sealed class RealBattleTests
             foreach (var (what, screen, point) in route)
                 game.ClickThrough(screen, point, what);
 
-            // The map's file grows with the names of the monsters that were defeated.
+            // The map's file grows when it gets its first cleared stage.
             var mapSize = MapSize();
-            game.Repeat(() => display.Click(card), until: () => MapSize() > mapSize, "a saved win");
+            game.Repeat(() => battleControls.ForEach(display.Click), until: () => MapSize() > mapSize, "a saved win");
             game.Process.Terminate("INT");
             Assert.Equal(0, game.WaitForExit());
         }
 
         using var reopened = HeadlessGame.AtTitle(options);
-        Assert.NotEmpty(SampleBattle.AreaOf("1_1").defeatedMonsterMasterNames);
+        Assert.Equal(1, SampleBattle.AreaOf("1_1").clearStage);
 
         long MapSize() => new DirectoryInfo(Path.Combine(folder.Path, "Map")).GetFiles("*.data").Single().Length;
     }
 
     /// <summary>Walks the road on the headless host, noting what each screen looks like and where it is tapped.</summary>
-    private static (List<(string, Likeness, Vector2)> Route, Vector2 Card) Rehearse()
+    private static (List<(string, Likeness, Vector2)> Route, List<Vector2> BattleControls) Rehearse()
     {
         using var game = SampleBattle.Game();
         List<(string, Likeness, Vector2)> route = [];
@@ -45,6 +45,10 @@ public sealed class RealBattleTests
             game.TapAt(point).Settle(2);
         }
 
-        return (route, game.Settle(2).WaitFor<CardParts>().WorldPosition);
+        var card = game.Settle(2).WaitFor<CardParts>().WorldPosition;
+        var chest = game.WinToChests().WaitFor<ChestImageParts>().WorldPosition;
+        var besideTheReward = new Vector2(0, 600);
+        game.TapAt(chest).Settle(4).TapAt(besideTheReward).Settle(2);
+        return (route, [card, chest, besideTheReward, Sight.Named("goNextButton").First().WorldPosition]);
     }
 }

@@ -23,7 +23,7 @@ public sealed class BattleCardList : Node
         CurrentCreature = battleCreature;
         var cards = DataCenter.data.CurrentDeck().GetCards(battleCreature.creature as Character);
         renderCardParts.ForEach(parts => parts.Active = false);
-        if (!hands.TryGetValue(battleCreature, out var hand))
+        if (!hands.TryGetValue(battleCreature, out var hand) || !hand.Select(parts => parts.card).SequenceEqual(cards))
             hands[battleCreature] = hand = Deal(CardParts.Kind.Normal, cards, callback, isBattle);
 
         renderCardParts = hand;
