@@ -8,9 +8,9 @@ public sealed class BattleScreenTests
     public void A_tapped_card_is_paid_and_strikes_the_tapped_monster()
     {
         using var game = SampleBattle.Game(SampleGame.MidGame);
+        var weapon = Equip(game, Weapon.Kind.Sword);
         var battle = game.EnterBattle("1_1", front: 2, back: 0).battleData!;
         var (heroine, spared, chosen) = (battle.battleCreatures[0], battle.battleCreatures[2], battle.battleCreatures[3]);
-        var weapon = Equip(game, heroine, Weapon.Kind.Sword);
         (spared.hp, chosen.hp) = (1000, 1000);
 
         game.Tap((Node)chosen.creatureParts!).StepUntil(() => heroine.cardPoint > weapon.CardCost);
@@ -32,8 +32,8 @@ public sealed class BattleScreenTests
     public void A_refused_spell_says_why_unless_only_card_points_are_short(bool isCursed, bool isSilenced, int mp, string reasons)
     {
         using var game = SampleBattle.Game(SampleGame.MidGame);
+        var spell = Equip(game, Weapon.Kind.MagicDamage);
         var heroine = game.EnterBattle("1_1", front: 1, back: 0).battleData!.battleCreatures[0];
-        var spell = Equip(game, heroine, Weapon.Kind.MagicDamage);
         (heroine.mp, heroine.cardPoint) = (mp, 0);
         if (isCursed)
             heroine.AddBattleEffect(new BattleEffect(EffectOnCreature.Kind.Curse, 100, spell.CardCost));
@@ -157,13 +157,12 @@ public sealed class BattleScreenTests
 
     private static CardParts TileOf(HeadlessGame game, Card card) => game.WaitFor<BattleCardList>().GetCardParts(card)!;
 
-    /// <summary>Gives the character a hand of one weapon, and changes to the partner and back so that the hand shows it.</summary>
-    private static Weapon Equip(HeadlessGame game, BattleCreature combatant, Weapon.Kind kind)
+    /// <summary>Gives the front character a hand of one weapon.</summary>
+    private static Weapon Equip(HeadlessGame game, Weapon.Kind kind)
     {
         var weapon = game.Await(Weapon.Create(new DesignLibrary().All<WeaponMaster>().First(design => design.kind == kind)));
         Data.AddCard(weapon);
-        Data.CurrentDeck().SetCards((Character)combatant.creature, [weapon]);
-        game.Tap("characterChangeButton").Settle(0.3f).Tap("characterChangeButton").Settle(0.3f);
+        Data.CurrentDeck().SetCards(Data.CurrentDeck().FrontCharacter()!, [weapon]);
         return weapon;
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class MonkeyPlayer : IDisposable
             (700, () => Wait(dice.Between(0.2f, 1.5f))),
             (20, () => Wait(dice.Between(5, 20))),
             (10, Interrupt),
+            (30, ForgetALesson),
             (20, Pause),
             (2, SetClockBack),
             (8, Reopen),

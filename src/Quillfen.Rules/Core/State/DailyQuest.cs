@@ -24,7 +24,15 @@ public sealed class DailyQuest
 
     public bool IsMet => Count >= Goal;
 
-    private static QuestStatus Status => DataCenter.data.questStatus ??= new QuestStatus();
+    private static QuestStatus Status
+    {
+        get
+        {
+            if (DataCenter.data.questStatus is null)
+                DataCenter.data.Save();
+            return DataCenter.data.questStatus ??= new QuestStatus();
+        }
+    }
 
     /// <summary>Counts one step, and returns the prayer that it paid: nothing, unless this step met the goal.</summary>
     public int Advance()

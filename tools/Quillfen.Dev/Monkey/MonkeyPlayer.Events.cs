@@ -1,8 +1,12 @@
 namespace Quillfen.Dev.Monkey;
 
-// How the monkey lets time pass, in the game and away from it.
+// What happens to the monkey between its taps: time passing, interruptions and restarts.
 public sealed partial class MonkeyPlayer
 {
+    /// <summary>All but those that the game takes as marks of progress.</summary>
+    private static readonly HelpBit[] Lessons =
+        [.. Enum.GetValues<HelpBit>().Except([HelpBit.None, HelpBit.Opening, HelpBit.StageClear, HelpBit.BuildingLevelUp, HelpBit.AfterCraft, HelpBit.GotBow])];
+
     private void Wait(float seconds)
     {
         Note($"waits {seconds:0.0} s");
@@ -18,6 +22,17 @@ public sealed partial class MonkeyPlayer
             Prompts.Current.Insist(LocalizeMaster.System.Get("SaveFailed"));
         else if (DataCenter.loaded)
             Prompts.Current.PrayerNotice(PrayerKind.AD, 1);
+    }
+
+    /// <summary>A lesson comes once in a game, which is too seldom for chance to disturb it in every way.</summary>
+    private void ForgetALesson()
+    {
+        var lesson = Lessons[dice.Range(0, Lessons.Length)];
+        Note($"forgets {lesson}");
+        if (!DataCenter.loaded)
+            return;
+        DataCenter.data.helpBit &= ~(ulong)lesson;
+        DataCenter.data.Save();
     }
 
     private TimeSpan AnyAbsence() => dice.Range(0, 3) switch
