@@ -8,9 +8,6 @@ public sealed class FontSet(params Lazy<SKTypeface?>[] shipped)
 {
     private const float MeasuringSize = 1000;
 
-    private static readonly Lazy<SKTypeface[]> system = new(() =>
-        [.. SKFontManager.Default.FontFamilies.OrderByDescending(family => family.Contains("Sans")).Select(family => SKTypeface.FromFamilyName(family, SKFontStyle.Bold))]);
-
     private readonly Dictionary<Rune, Glyph> glyphs = [];
 
     public Glyph this[Rune rune] => glyphs.TryGetValue(rune, out var glyph) ? glyph : glyphs[rune] = Look(rune);
@@ -30,7 +27,7 @@ public sealed class FontSet(params Lazy<SKTypeface?>[] shipped)
     private Glyph Look(Rune rune)
     {
         Glyph? missing = null;
-        foreach (var typeface in Typefaces())
+        foreach (var typeface in Typefaces(rune))
         {
             using var font = FontOf(typeface, MeasuringSize);
             var id = font.GetGlyph(rune.Value);
@@ -42,11 +39,11 @@ public sealed class FontSet(params Lazy<SKTypeface?>[] shipped)
         return missing ?? new Glyph(SKTypeface.Default, 0, 0.5f);
     }
 
-    private IEnumerable<SKTypeface> Typefaces()
+    private IEnumerable<SKTypeface> Typefaces(Rune rune)
     {
         foreach (var typeface in shipped.Select(lazy => lazy.Value).OfType<SKTypeface>())
             yield return typeface;
-        foreach (var typeface in system.Value)
-            yield return typeface;
+        if (SystemFonts.Having(rune.Value) is { } system)
+            yield return system;
     }
 }
