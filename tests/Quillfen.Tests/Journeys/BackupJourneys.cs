@@ -2,7 +2,6 @@ using System.IO.Compression;
 using System.Text.Json;
 using Quillfen.Dev.Online;
 using Quillfen.Online;
-using Quillfen.Tests.Rules;
 
 namespace Quillfen.Tests.Journeys;
 

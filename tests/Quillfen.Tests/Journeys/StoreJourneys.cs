@@ -1,5 +1,3 @@
-using Quillfen.Tests.Rules;
-
 namespace Quillfen.Tests.Journeys;
 
 public sealed class StoreJourneys

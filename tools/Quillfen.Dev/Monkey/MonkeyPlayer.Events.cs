@@ -14,7 +14,7 @@ public sealed partial class MonkeyPlayer
             game.Step(MainLoop.MaxFrameTime);
     }
 
-    /// <summary>A failing disk and a late reward can speak up at any moment.</summary>
+    /// <summary>The rules and a late reward can speak up at any moment.</summary>
     private void Interrupt()
     {
         Note("is interrupted");
@@ -47,6 +47,9 @@ public sealed partial class MonkeyPlayer
         var absence = AnyAbsence();
         Note($"pauses for {absence}");
         game.PauseFor(absence);
+        // The time server stays silent until the next pause.
+        if (dice.Range(0, 6) == 0)
+            DataCenter.ntp.Abandon();
     }
 
     private void SetClockBack()
@@ -56,11 +59,19 @@ public sealed partial class MonkeyPlayer
         game.Clock.UtcNow -= time;
     }
 
+    private void BreakTheDisk()
+    {
+        var odds = dice.Range(1, 8);
+        Note($"finds that one in {odds} disk operations fails");
+        files.Fault = _ => dice.Range(0, odds) == 0 ? new IOException("The disk fails.") : null;
+    }
+
     private void Reopen()
     {
         if (!Trail.MayRestart)
             return;
         Note("closes and reopens");
+        files.Fault = null;
         Host.PauseChanged.OnNext(true);
         watch.InspectFiles();
         game.Clock.Advance(AnyAbsence());
@@ -71,7 +82,18 @@ public sealed partial class MonkeyPlayer
     {
         if (!Trail.MayRestart)
             return;
-        Note("kills and reopens");
+        var operations = dice.Range(0, 30);
+        Note($"cuts the power after {operations} disk operations, and reopens");
+        files.Fault = _ => operations-- <= 0 ? new FaultyFileSystem.PowerCut() : null;
+        try
+        {
+            DataCenter.data?.SaveProc();
+        }
+        catch (FaultyFileSystem.PowerCut)
+        {
+            // The files stay as the cut has left them.
+        }
+        files.Fault = null;
         game.Restart();
     }
 }

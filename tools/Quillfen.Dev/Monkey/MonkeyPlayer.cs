@@ -10,6 +10,7 @@ public sealed partial class MonkeyPlayer : IDisposable
 
     private readonly int seed;
     private readonly TemporaryFolder folder = new();
+    private readonly FaultyFileSystem files = new();
     private readonly HeadlessGame game;
     private readonly SeededRandom dice;
     private readonly MonkeyAim aim;
@@ -23,7 +24,7 @@ public sealed partial class MonkeyPlayer : IDisposable
     {
         (this.seed, dice) = (seed, new SeededRandom(seed));
         aim = new MonkeyAim(dice);
-        game = MonkeyStarts.For(seed, folder.Path);
+        game = MonkeyStarts.For(seed, folder.Path, files);
         moves =
         [
             (7000, UseControl),
@@ -40,8 +41,10 @@ public sealed partial class MonkeyPlayer : IDisposable
             (30, ForgetALesson),
             (20, Pause),
             (2, SetClockBack),
+            (3, BreakTheDisk),
+            (40, () => files.Fault = null),
             (8, Reopen),
-            (5, Kill),
+            (8, Kill),
         ];
     }
 
@@ -83,7 +86,7 @@ public sealed partial class MonkeyPlayer : IDisposable
         // Drawing costs as much as a hundred moves.
         if (++moveCount % MovesBetweenDrawings == 0)
             Renderer.Snapshot(scale: 0.25f).Dispose();
-        watch.Inspect(game);
+        watch.Inspect(game, isDiskBroken: files.Fault is not null);
         Trail.Follow();
     }
 

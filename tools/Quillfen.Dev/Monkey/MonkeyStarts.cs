@@ -8,7 +8,7 @@ internal static class MonkeyStarts
 {
     private static readonly string[] CampaignAreas = ["1_3", "1_5", "2_2", "3_1", "4_2"];
 
-    public static HeadlessGame For(int seed, string directory)
+    public static HeadlessGame For(int seed, string directory, IFileSystem files)
     {
         var (round, start) = Math.DivRem(Math.Abs(seed), 5);
         var options = new HeadlessOptions
@@ -16,6 +16,7 @@ internal static class MonkeyStarts
             Seed = seed,
             Language = ShotsVerb.Languages.Values.ElementAt(round % ShotsVerb.Languages.Count),
             DataDirectory = directory,
+            Files = files,
             // Files that were made at the same instant would be loaded in the order of their random ids.
             ClockCreeps = true,
         };

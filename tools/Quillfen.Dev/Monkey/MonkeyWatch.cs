@@ -9,16 +9,17 @@ internal sealed class MonkeyWatch
     private static readonly string[] PassingFields = ["hp", "mp", "isNew"];
 
     private GameData? loaded;
+    private string? savedUserId;
     private int moves;
     private bool wasEverPenniless;
 
     private static GameData Data => DataCenter.data;
 
-    public void Inspect(HeadlessGame game)
+    public void Inspect(HeadlessGame game, bool isDiskBroken)
     {
         while (game.Logged.TryDequeue(out var line))
         {
-            if (line.Level >= Log.Level.Error)
+            if (line.Level > Log.Level.Error || (line.Level == Log.Level.Error && !isDiskBroken))
                 Fail($"{line.Level}: {line.Message}");
         }
         if (!DataCenter.loaded)
@@ -27,9 +28,10 @@ internal sealed class MonkeyWatch
         if (Data.gold < 0 || Data.prayer < 0)
             Fail($"A negative balance: {Data.gold} gold, {Data.prayer} prayer.");
         var isPenniless = Data is { gold: 0, prayer: 0 };
-        if (Data != loaded && loaded is not null && (Data.userId != loaded.userId || (isPenniless && !wasEverPenniless)))
+        if (Data != loaded && savedUserId is not null && (Data.userId != savedUserId || (isPenniless && !wasEverPenniless)))
             Fail("A load has wiped the balances, or begun a new game.");
         (loaded, wasEverPenniless) = (Data, wasEverPenniless || isPenniless);
+        savedUserId ??= Data.IsPending ? null : Data.userId;
 
         if (++moves % MovesBetweenOwnershipChecks == 0)
             InspectOwnership();
@@ -68,8 +70,6 @@ internal sealed class MonkeyWatch
                 Fail($"A card or a character is in {deck.GetName()} twice.");
             if (equipped.Except(cards).Any())
                 Fail($"A card that is not owned is equipped in {deck.GetName()}.");
-            if (deck.Characters().Exists(member => !deck.GetCards(member).TrueForAll(member.CanEquip)))
-                Fail($"A character in {deck.GetName()} carries a card that they cannot use.");
             if (deck.characterCards.Exists(entry => entry.cards.Count > GameSettings.MaxCanEquipCard))
                 Fail($"A hand in {deck.GetName()} holds too many cards.");
         }

@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Rules;
+namespace Quillfen.Dev.Playing;
 
 /// <summary>A real folder whose operations can be made to fail, or to end the program.</summary>
 public sealed class FaultyFileSystem : IFileSystem
