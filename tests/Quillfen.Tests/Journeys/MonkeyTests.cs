@@ -27,7 +27,7 @@ public sealed class MonkeyTests
         {
             using var monkey = new MonkeyPlayer(seed: 2);
             monkey.Play(taps: 2000);
-            return $"{monkey.Trail}";
+            return $"{monkey.Trail}, frame {MainLoop.FrameCount}";
         }
     }
 }

@@ -59,8 +59,8 @@ internal sealed class MonkeyAim(SeededRandom dice)
         return null;
     }
 
-    private static bool IsInReach(Node control) =>
-        Stage.FrontAt(control.WorldPosition) is { } hit && (control is Scroller ? hit.Enclosing<Scroller>() : hit.Enclosing<IPressable>() as Node) == control;
+    private static bool IsInReach(Node control) => Stage.FrontAt(control.WorldPosition) is { } hit
+        && (control is Scroller ? hit.Enclosing<Scroller>() : hit.Enclosing<IPressable>() as Node) == control;
 
     private float Appeal(string name, Mood mood) => mood switch
     {

@@ -4,8 +4,8 @@ namespace Quillfen.Dev.Monkey;
 public sealed partial class MonkeyPlayer
 {
     /// <summary>All but those that the game takes as marks of progress.</summary>
-    private static readonly HelpBit[] Lessons =
-        [.. Enum.GetValues<HelpBit>().Except([HelpBit.None, HelpBit.Opening, HelpBit.StageClear, HelpBit.BuildingLevelUp, HelpBit.AfterCraft, HelpBit.GotBow])];
+    private static readonly HelpBit[] Lessons = [.. Enum.GetValues<HelpBit>()
+        .Except([HelpBit.None, HelpBit.Opening, HelpBit.StageClear, HelpBit.BuildingLevelUp, HelpBit.AfterCraft, HelpBit.GotBow])];
 
     private void Wait(float seconds)
     {

@@ -3,7 +3,8 @@ namespace Quillfen.Dev.Monkey;
 // What the monkey does with the pointer and the keys.
 public sealed partial class MonkeyPlayer
 {
-    private static readonly string[] Typings = ["", "a", "Fen", "  ", "羽根ペン", "ñandú", "%1 {0} <b>", "%Hero%", "'; --", "../..", "AbC123", new('W', 60)];
+    private static readonly string[] Typings =
+        ["", "a", "Fen", "  ", "羽根ペン", "ñandú", "%1 {0} <b>", "%Hero%", "'; --", "../..", "AbC123", new('W', 60)];
 
     private Vector2 AnyPoint() => Stage.Size / 2 * new Vector2(dice.Between(-1, 1), dice.Between(-1, 1));
 

@@ -43,7 +43,7 @@ public sealed class MonkeyTrail
     internal bool MayRestart => scenesSinceLoad >= 2 && movesOnScreen < 10 && movesOnScene < MovesToLeaveAScene / 25;
 
     public override string ToString() =>
-        $"{Taps} taps, {Wins} of {Battles} battles won, {Loads} loads, {Restores} restores, {screens.Count} kinds of screen, frame {MainLoop.FrameCount}";
+        $"{Taps} taps, {Wins} of {Battles} battles won, {Loads} loads, {Restores} restores, {screens.Count} kinds of screen";
 
     internal void Follow()
     {
@@ -52,7 +52,7 @@ public sealed class MonkeyTrail
         FollowLoads();
         movesInStoppedBattle = front is BattleScene battle && battle.battleData?.CanAction() != true ? movesInStoppedBattle + 1 : 0;
         if (movesInStoppedBattle > MovesToWakeABattle || movesOnScreen > MovesToLeaveAScreen || ++movesOnScene > MovesToLeaveAScene)
-            throw new InvalidOperationException($"There is no way on from {SceneManager.ActiveName} with [{string.Join(", ", Stage.Dialogs.Children)}].");
+            throw new InvalidOperationException($"There is no way on from {scene} with [{string.Join(", ", Stage.Dialogs.Children)}].");
         if (++movesSinceBattle > MovesToReachABattle)
             throw new InvalidOperationException($"There is no way to a battle; the obstacle is {Adventure.Obstacle()}.");
     }
