@@ -7,8 +7,10 @@ public abstract class Scroller : Node, IDraggable
     private const float WheelSpeed = 640;
     private const float RestSpeed = 20;
     private const float ShortestThumb = 48;
+    private const float LowestShadedWindow = 6 * EdgeShadow.Depth;
 
     private readonly Node thumb;
+    private (Node Top, Node Bottom)? shadows;
     private float velocity;
     private float dragged;
     private bool isDragging;
@@ -79,11 +81,22 @@ public abstract class Scroller : Node, IDraggable
         var (position, range) = (ScrollPosition, MaxScroll);
         Content.Offset = new Vector2(0, position);
         thumb.Active = range > 0.5f;
+        ShadeEdges(above: position, below: range - position);
         if (!thumb.Active)
             return;
         var window = Box.Y;
         thumb.Size = new Vector2(4, Math.Max(ShortestThumb, window * window / ContentHeight));
         thumb.Offset = new Vector2(0, -(window - thumb.Size.Y) * position / range);
+    }
+
+    private void ShadeEdges(float above, float below)
+    {
+        if (thumb.Active && Box.Y >= LowestShadedWindow)
+            shadows ??= (Add(Shadow(isTop: true).DockTop(EdgeShadow.Depth)), Add(Shadow(isTop: false).DockBottom(EdgeShadow.Depth)));
+        if (shadows is var (top, bottom))
+            (top.Alpha, bottom.Alpha) = (above / EdgeShadow.Depth, below / EdgeShadow.Depth);
+
+        static Node Shadow(bool isTop) => new Image(new EdgeShadow(isTop)).Floating();
     }
 
     private void Coast()

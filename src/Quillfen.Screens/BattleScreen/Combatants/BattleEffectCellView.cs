@@ -3,8 +3,8 @@ namespace Quillfen.Screens.BattleScreen;
 /// <summary>One effect: its icon, its strength when that says something, and the tenths of a second that are left.</summary>
 public sealed class BattleEffectCellView : Image
 {
-    public const float Width = 42;
-    public const float Height = 56;
+    public const float Width = 40;
+    public const float Height = 46;
 
     private static readonly Plate Boon = new(Color.Hex(0x2c4a7c, 0.92f), Palette.Night.WithAlpha(0.92f))
     { Radius = 10, InkWidth = 1, RimWidth = 1.5f, RimTop = Color.Hex(0x9fd0ff), RimBottom = Palette.Armor };
@@ -17,9 +17,9 @@ public sealed class BattleEffectCellView : Image
     private BattleEffect? battleEffect;
 
     public BattleEffectCellView() => this.Sized(Width, Height).With(
-        effectImage = Art(34, 34).Pin(Anchor.Top, 0, -3),
-        baseValueText = Line(size: 20).Coloured(ColorExtension.Gold).Pin(Anchor.TopRight, 2, 8),
-        limitTimeText = new Counter(20, Color.White, Palette.Ink).Pin(Anchor.Bottom, 0, 12));
+        effectImage = Art(28, 28).Pin(Anchor.Top, 0, -2),
+        baseValueText = Line(size: 20).Coloured(ColorExtension.Gold).Pin(Anchor.TopRight, 3, 3),
+        limitTimeText = new Counter(20, Color.White, Palette.Ink).Pin(Anchor.Bottom, 0, 10));
 
     /// <summary>Shows an effect, or hides the cell for none.</summary>
     public void Render(BattleEffect? effect)

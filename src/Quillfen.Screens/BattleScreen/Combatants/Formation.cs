@@ -25,13 +25,26 @@ public static class Formation
         [(2, 3)] = new(0.88f, [-125, 125], [-240, 0, 240], BackFloor: 828),
     };
 
+    /// <summary>For a boss that shares the front row with a smaller escort, and would otherwise stand aside as one of the crowd.</summary>
+    private static readonly Dictionary<(int, int), Plan> ledPlans = new()
+    {
+        [(2, 1)] = new(0.9f, [-135, 235], [130], BackFloor: 850, Lead: 1.4f),
+        [(2, 2)] = new(0.84f, [-30, 245], [-255, 215], BackFloor: 846, Lead: 1.5f),
+    };
+
     public static IEnumerable<(BattleCreature Monster, Place Place)> Arrange(List<BattleCreature> monsters)
     {
         var (front, back) = (monsters.FindAll(monster => monster.isVanguard), monsters.FindAll(monster => !monster.isVanguard));
-        var plan = plans.GetValueOrDefault((front.Count, back.Count))
+        var isLed = front is [var leader, var escort] && HeightOf(leader) > HeightOf(escort);
+        var plan = (isLed ? ledPlans : plans).GetValueOrDefault((front.Count, back.Count))
+            ?? plans.GetValueOrDefault((front.Count, back.Count))
             ?? new Plan(2.5f / Math.Max(3, Math.Max(front.Count, back.Count)), Evenly(front.Count), Evenly(back.Count));
-        return front.Zip(Row(plan.Front, FrontFloor, FrontScale * plan.Size)).Concat(back.Zip(Row(plan.Back, plan.BackFloor, BackScale * plan.Size)));
+        var frontRow = Row(plan.Front, FrontFloor, FrontScale * plan.Size)
+            .Select((place, index) => index == 0 ? place with { Scale = place.Scale * plan.Lead } : place);
+        return front.Zip(frontRow).Concat(back.Zip(Row(plan.Back, plan.BackFloor, BackScale * plan.Size)));
     }
+
+    private static float HeightOf(BattleCreature monster) => monster.creature.GetSprite()?.Size.Y ?? 0;
 
     private static float[] Evenly(int count) => [.. Enumerable.Range(0, count).Select(index => FieldWidth * ((index + 0.5f) / count - 0.5f))];
 
@@ -44,5 +57,6 @@ public static class Formation
     /// <param name="Room">The width that the monster has to itself.</param>
     public readonly record struct Place(Vector2 Foot, float Scale, float Room);
 
-    private sealed record Plan(float Size, float[] Front, float[] Back, float BackFloor = 834);
+    /// <param name="Lead">How much larger the first of the front row is drawn.</param>
+    private sealed record Plan(float Size, float[] Front, float[] Back, float BackFloor = 834, float Lead = 1);
 }

@@ -6,8 +6,8 @@ public sealed class MonsterParts : CreatureParts
     private const string Appraiser = "Intelligent";
     private const float CardZoom = 0.5f;
     private const float HoverHeight = 6;
-    private const int EffectsPerColumn = 3;
-    private const float EffectsFoot = 8;
+    private const int EffectsPerColumn = 4;
+    private const float EffectsFoot = 4;
 
     /// <summary>The share of a figure's picture that its body usually takes, from side to side.</summary>
     private const float BodyShare = 0.8f;

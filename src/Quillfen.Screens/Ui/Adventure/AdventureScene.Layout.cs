@@ -33,5 +33,5 @@ public sealed partial class AdventureScene
         backButton.OnClickWithNgDouble(this, 500, TapBack);
     }
 
-    private static Stack Page(Label title, Node body) => Column(10, Ribboned(title, 64).Sized(560, 64), body).Fill(24, Header.Height + 16, 24, TapSize + 26);
+    private static Stack Page(Label title, Node body) => Column(10, Ribboned(title, 64).Sized(500, 64), body).Fill(24, Header.Height + 16, 24, TapSize + 26);
 }

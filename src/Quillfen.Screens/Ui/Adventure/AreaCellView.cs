@@ -19,6 +19,7 @@ public sealed class AreaCellView : Node
             backgroundImage = new Image().Fill(5),
             new Image(Plates.Veil).Sized(height: 52).Pin(Anchor.TopLeft, 16, -16).With(
                 Row(8, clearImage = Icon("Crown", 38), titleText = Line(size: 28)).Fill(20, 0)),
+            new Image(Plates.Veil).Sized(52, 52).Pin(Anchor.TopRight, -16, -16).With(Icon("Next", 30)),
             monsterImagesPanel = Row(0).Toward(Anchor.Bottom).DockBottom(MonsterImage.LargestSize, inset: 14)));
         tapButton.OnClickWithNgDouble(this, TapButton);
     }

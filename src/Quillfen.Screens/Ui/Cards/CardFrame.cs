@@ -11,7 +11,7 @@ public sealed record CardFrame(Color Family, Card.Rare Rare) : IPicture
     /// <summary>From the card's bottom edge to the top of the well for the rows.</summary>
     public const float RowsTop = 118;
 
-    public const float RibbonHeight = 46;
+    public const float RibbonHeight = 52;
 
     /// <summary>From the card's bottom edge to the bottom of the picture.</summary>
     public const float PictureBottom = RowsTop + RibbonHeight - 4;

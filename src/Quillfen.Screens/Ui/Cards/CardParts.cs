@@ -20,7 +20,7 @@ public sealed partial class CardParts : Node
     // A fainter print lies under the picture, so that it dims without washing out.
     private readonly Image cardShadeImage;
     private readonly Image cardMarkImage;
-    private readonly Label cardName;
+    private readonly CardNameRibbon nameRibbon;
     private readonly Label costText;
     private readonly ParamsList paramsList;
     private readonly Node equipPanel;
@@ -52,8 +52,7 @@ public sealed partial class CardParts : Node
         cardTypeFrameImage = new Image().Fill().With(
             picture,
             paramsList = new ParamsList().Pin(Anchor.Bottom, 1, CardFrame.Border + 3),
-            new Image(Ribbon.Parchment).DockBottom(CardFrame.RibbonHeight, CardFrame.RowsTop - 3)
-                .With(cardName = new Label(fontSize: 18) { Wraps = true, MinFontSize = 13 }.Fill(17, 4)),
+            nameRibbon = new CardNameRibbon().DockBottom(CardFrame.RibbonHeight, CardFrame.RowsTop - 3),
             new Image(Plates.Button).Sized(40, 40).Pin(Anchor.TopRight, 0, 1).With(cardMarkImage = Art(28, 28)),
             cardFilter = new Image(Shadow(0.3f)).Fill(),
             costBar = new Solid(Palette.Night.WithAlpha(0.5f)).Fill(BarInset),
@@ -90,7 +89,7 @@ public sealed partial class CardParts : Node
         cardImage.Picture = cardShadeImage.Picture = card.GetSprite();
         cardImage.KeepsAspect = cardShadeImage.KeepsAspect = !card.UseFullImage();
         cardMarkImage.Picture = KindMarks.Picture(KindMarks.Key(card));
-        (cardName.Text, cardName.Color) = (card.GetName(), NameColor(card.GetRare()));
+        nameRibbon.Render(card);
         costText.Text = $"{card.CardCost}";
 
         // Where a tap means the card, its rows must not catch it for their help texts.
@@ -124,13 +123,6 @@ public sealed partial class CardParts : Node
     public bool IsShow() => container.Active;
 
     protected override void Update() => cardTypeFrameImage.Scale = tapButton.Scale;
-
-    private static Color NameColor(Card.Rare rare) => rare switch
-    {
-        Card.Rare.Rare => Color.Hex(0x00b00f),
-        Card.Rare.SuperRare => Color.Hex(0x0000ff),
-        _ => Color.Black,
-    };
 
     private static Plate Shadow(float alpha) => new(Palette.Night.WithAlpha(alpha), Palette.Night.WithAlpha(alpha)) { Radius = CardFrame.Radius, InkWidth = 0 };
 

@@ -7,6 +7,7 @@ public sealed class CardShopDialog : Dialog
 
     private static readonly TextList localize = new("CardShopDialog");
 
+    private readonly Node greeting;
     private readonly Button reloadButton;
     private readonly CardsList shopCardList;
 
@@ -14,7 +15,7 @@ public sealed class CardShopDialog : Dialog
     {
         var soldOut = Column(12, Icon("Cards", 96), Quiet(localize.Get("SoldOut"), 26).Wrapped()).Fill(40);
         Frame(CardsList.DialogWidth, Title(localize.Get("Title")), Column(12,
-            Row(12,
+            greeting = Row(12,
                 Panel(Plates.Tile, new Image(Cropped.Face(Sprite.Get("characters/Pip"))), padding: 4).Sized(104, 104),
                 Panel(Plates.Parchment, Inked(localize.Get("Greeting"), 23).Wrapped(), padding: 20).Sized(height: 104).Grow()),
             shopCardList = new CardsList { EmptyNotice = soldOut, WindowHeight = CardsCellView.Height },
@@ -23,6 +24,8 @@ public sealed class CardShopDialog : Dialog
     }
 
     public static void Show() => Show<CardShopDialog>("Menu/CardShopDialog", openDuplicate: false, dialog => dialog.Render());
+
+    protected override void Update() => greeting.Active = shopCardList.RowCount > 0;
 
     private void Render()
     {

@@ -9,7 +9,10 @@ public sealed class ParamCellView : Button
     private const float ReadableSize = 15;
     private const float MarkSize = 22;
     private const float Gap = 3;
-    private const float RightMargin = 7;
+    private const float RightMargin = 5;
+
+    /// <summary>In a narrower row so few titles fit that those few look like strays.</summary>
+    private const float NarrowestTitled = 120;
 
     private readonly Image markImage;
     private readonly Label titleText;
@@ -21,8 +24,8 @@ public sealed class ParamCellView : Button
     {
         Add(Row(Gap,
             markImage = Art(MarkSize, MarkSize),
-            titleText = new Label(fontSize: FontSize) { MinFontSize = 14, Align = Anchor.Left }.Grow(),
-            valueText = new Label(fontSize: FontSize) { MinFontSize = 13, Align = Anchor.Right },
+            titleText = new Label(fontSize: FontSize) { MinFontSize = ReadableSize, Align = Anchor.Left }.Grow(),
+            valueText = new Label(fontSize: FontSize) { MinFontSize = ReadableSize, Align = Anchor.Right },
             addValueText = new Label(fontSize: ReadableSize)).Fill(0, 0, RightMargin, 0));
         this.OnClickWithNgDouble(this, TapButton);
     }
@@ -47,7 +50,7 @@ public sealed class ParamCellView : Button
     {
         var beside = width - MarkSize - Gap;
         var title = WidthOf(titleText, ReadableSize);
-        titleText.Active = title + 2 * Gap + WidthOf(valueText, FontSize) <= beside;
+        titleText.Active = width >= NarrowestTitled && title + 2 * Gap + WidthOf(valueText, FontSize) <= beside;
 
         // "Piercing" says more than its tick does.
         if (!titleText.Active && paramData.IsTrait && title <= width)

@@ -26,13 +26,13 @@ public sealed class TalkDialog : Dialog
     public TalkDialog()
     {
         this.With(leftCharacter = new TalkPortrait(side: -1), rightCharacter = new TalkPortrait(side: 1));
-        Frame(new Image(Plates.Parchment with { Radius = 24, InkWidth = 4, RimWidth = 4, IsOrnate = true }).DockBottom(280, inset: 130, margin: 16).With(
-            messageBox = Inked(size: 29).Wrapped().Aligned(Anchor.TopLeft).Fill(40, 50, 40, 36),
+        Frame(new Image(Plates.Parchment with { Radius = 24, InkWidth = 4, RimWidth = 4, IsOrnate = true }).DockBottom(260, inset: 104, margin: 16).With(
+            messageBox = Inked(size: 32).Wrapped().Aligned(Anchor.TopLeft).Fill(40, 46, 40, 40),
             namePanel = new Image(Plates.Button).Sized(260, 58).Hidden().With(nameText = Heading(size: 28).Fill(22, 0)),
             nextMark = Icon("Down", 34).Pin(Anchor.BottomRight, -34, 16).Hidden()));
         this.With(
             tapButton = new Button().Fill(),
-            skipButton = PlainButton(localize.Get("Skip")).Sized(190, TapSize).Pin(Anchor.BottomRight, -20, 44));
+            skipButton = PlainButton(localize.Get("Skip")).Sized(170, TapSize).Pin(Anchor.TopRight, -16, -92));
 
         tapButton.OnClickWithNgDouble(this, 500, TapNext);
         skipButton.OnClickWithNgDouble(this, () => ConfirmDialog.Show(localize.Get("SkipConfirm"), Close));

@@ -7,7 +7,7 @@ public sealed class TalkPortrait : Image
     private const float OffStage = 700;
 
     /// <summary>The bust's cut edge stays behind the message box, also while it is scaled down.</summary>
-    private const float Baseline = 385;
+    private const float Baseline = 339;
 
     private static readonly SpriteAtlas characterAtlas = new("characters");
 
