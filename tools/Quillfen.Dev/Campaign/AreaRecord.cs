@@ -17,6 +17,9 @@ public sealed class AreaRecord
     /// <summary>The percentage of the front character's hit points left on first meeting the boss.</summary>
     public int? HealthAtBoss { get; set; }
 
+    /// <summary>Whether the campaign's companion had joined by then.</summary>
+    public bool? HadCompanion { get; set; }
+
     public List<float> StageSeconds { get; init; } = [];
 
     public List<float> BossSeconds { get; init; } = [];

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillfen.Dev.Campaign;
 
 /// <summary>The figures that the designs are tuned to, and how a set of campaigns measures up to them.</summary>
@@ -27,6 +29,14 @@ public sealed class Balance(IReadOnlyList<CampaignRecord> campaigns)
             [$"{area.Key,-4}", .. Columns.Select(column => FormattableString.Invariant($"{column.Measure(area):0.#}").PadLeft(column.Title.Length))])),
     ];
 
+    public IEnumerable<string> Companions() =>
+    [
+        .. campaigns.GroupBy(campaign => campaign.Companion).Select(party => string.Create(CultureInfo.InvariantCulture,
+            $"{party.Key,-12} {party.Average(campaign => campaign.BattleHours):0.0} hours, {(double)Joined(party).Count() / party.Count():0} areas "
+            + $"in the party, {FirstBossPercent(Joined(party)):0} % of their first boss fights won, {StageSeconds(Joined(party)):0} s a stage")),
+        $"jobs played: {string.Join(" ", campaigns.SelectMany(campaign => campaign.Jobs).Distinct().Order())}",
+    ];
+
     public IEnumerable<Target> Targets()
     {
         var areas = Records.GroupBy(record => record.Area).ToList();
@@ -39,6 +49,8 @@ public sealed class Balance(IReadOnlyList<CampaignRecord> campaigns)
             new("median extra runs on all of map 1", 0, 2, [Median(campaigns.Select(ExtraRunsOnFirstMap))]),
             new("median extra runs in an area", 0, 10, [.. areas.Select(area => Median(area.Select(record => (double)record.ExtraRuns)))]),
             .. maps.Where(map => map.Key != FirstMap).Select(map => new Target($"% of first boss fights won, map {map.Key}", 30, 85, [FirstBossPercent(map)])),
+            new("% of first boss fights won with a companion", 30, 85,
+                [.. campaigns.GroupBy(campaign => campaign.Companion).Select(party => FirstBossPercent(Joined(party)))]),
             new("median seconds of an area's ordinary stage", 10, 60, [.. areas.Select(StageSeconds)]),
             new("levels that a map's gold buys", 10, 60, [.. maps.Select(map => (double)map.Sum(record => record.LevelsBought) / campaigns.Count)]),
             new("% of a map's gold lost to the cap", 0, 5, [.. maps.Select(map => 100.0 * map.Sum(record => record.GoldLost) / map.Sum(record => record.GoldFound))]),
@@ -46,9 +58,14 @@ public sealed class Balance(IReadOnlyList<CampaignRecord> campaigns)
         ];
     }
 
+    // The areas after the first map whose boss was first met with the companion in the party.
+    private static IEnumerable<AreaRecord> Joined(IEnumerable<CampaignRecord> party) =>
+        party.SelectMany(campaign => campaign.Areas).Where(area => area.Map != FirstMap && area.HadCompanion == true);
+
     private static double ExtraRunsOnFirstMap(CampaignRecord campaign) => campaign.Areas.Where(area => area.Map == FirstMap).Sum(area => area.ExtraRuns);
 
-    private static double FirstBossPercent(IEnumerable<AreaRecord> records) => records.Average(record => record.WonFirstBossFight == true ? 100.0 : 0);
+    private static double FirstBossPercent(IEnumerable<AreaRecord> records) =>
+        100.0 * records.Count(record => record.WonFirstBossFight == true) / records.Count();
 
     private static double StageSeconds(IEnumerable<AreaRecord> records) => Median(records.SelectMany(record => record.StageSeconds, (_, time) => (double)time));
 

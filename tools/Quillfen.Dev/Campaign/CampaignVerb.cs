@@ -16,16 +16,18 @@ internal sealed class CampaignVerb : IVerb
         var firstSeed = arguments.Number("first-seed", 1);
         if (arguments.Has("until") || arguments.Has("save"))
             return Save(arguments.Text("until"), arguments.Text("save"), firstSeed);
+
+        var seeds = Enumerable.Range(firstSeed, Math.Max(arguments.Number("seeds", 20), 1)).ToList();
         if (arguments.Has("json"))
         {
-            Console.WriteLine(JsonSerializer.Serialize(Playthrough.Play(firstSeed)));
+            Console.WriteLine(JsonSerializer.Serialize(seeds.ConvertAll(Playthrough.Play)));
             return true;
         }
 
-        var seeds = Enumerable.Range(firstSeed, Math.Max(arguments.Number("seeds", 20), 1));
-        var balance = new Balance([.. seeds.AsParallel().AsOrdered().WithDegreeOfParallelism(MostAtOnce).Select(PlayInChildProcess)]);
+        var shares = seeds.Chunk((seeds.Count + MostAtOnce - 1) / MostAtOnce);
+        var balance = new Balance([.. shares.AsParallel().AsOrdered().WithDegreeOfParallelism(MostAtOnce).SelectMany(PlayInChildProcess)]);
         var targets = balance.Targets().ToList();
-        Console.WriteLine(string.Join(Environment.NewLine, [.. balance.Table(), "", .. targets]));
+        Console.WriteLine(string.Join(Environment.NewLine, [.. balance.Table(), "", .. balance.Companions(), "", .. targets]));
         return targets.TrueForAll(target => target.IsMet);
     }
 
@@ -47,14 +49,14 @@ internal sealed class CampaignVerb : IVerb
     }
 
     // The game's state is static, so a process holds one campaign at a time.
-    private static CampaignRecord PlayInChildProcess(int seed)
+    private static CampaignRecord[] PlayInChildProcess(int[] seeds)
     {
-        string[] words = [typeof(CampaignVerb).Assembly.Location, "campaign", "--json", "--first-seed", $"{seed}"];
+        string[] words = [typeof(CampaignVerb).Assembly.Location, "campaign", "--json", "--first-seed", $"{seeds[0]}", "--seeds", $"{seeds.Length}"];
         using var child = Process.Start(new ProcessStartInfo("dotnet", words) { RedirectStandardOutput = true })!;
         var output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         return child.ExitCode == 0
-            ? JsonSerializer.Deserialize<CampaignRecord>(output)!
-            : throw new InvalidOperationException($"The campaign of seed {seed} crashed.");
+            ? JsonSerializer.Deserialize<CampaignRecord[]>(output)!
+            : throw new InvalidOperationException($"A campaign of the seeds {seeds[0]} to {seeds[^1]} crashed.");
     }
 }

@@ -10,11 +10,13 @@ public sealed class Playthrough
     private const float StalemateSeconds = 300;
 
     private readonly HeadlessHost host;
+    private readonly Lineup lineup;
     private readonly TownVisit town;
+    private readonly HashSet<string> jobs = [];
     private readonly List<AreaRecord> records = [];
     private bool? wonFirstBattle;
 
-    private Playthrough(HeadlessHost host) => (this.host, town) = (host, new TownVisit(host));
+    private Playthrough(HeadlessHost host, Lineup lineup) => (this.host, this.lineup, town) = (host, lineup, new TownVisit(host, lineup));
 
     private static GameData Data => DataCenter.data;
 
@@ -37,11 +39,12 @@ public sealed class Playthrough
         DataCenter.Load();
         host.StepUntil(() => DataCenter.loaded && DataCenter.GetNetworkTime() is not null);
 
-        var game = new Playthrough(host);
+        Prompts.Current = new Consent();
+        var game = new Playthrough(host, Lineup.Of(seed));
         var arrived = game.PlayUntil(until);
         if (arrived && directory is not null)
             Save();
-        return new CampaignRecord(seed, arrived, game.wonFirstBattle == true, game.records);
+        return new CampaignRecord(seed, game.lineup.Companion.Hero, arrived, game.wonFirstBattle == true, game.records, game.jobs);
     }
 
     private static void Save()
@@ -67,23 +70,13 @@ public sealed class Playthrough
             var record = records[^1];
             if (record.Runs++ == MostRunsInArea)
                 return false;
+            if (Adventure.Obstacle() is { } obstacle)
+                throw new InvalidOperationException($"The town would not let the party leave for {area.masterName}: {obstacle}.");
 
-            WaitForAdventurePoints();
+            jobs.UnionWith(Data.CurrentDeck().Characters().Select(member => member.CurrentJob()!.Master.GetMasterName()));
             var run = Adventure.Start(map, area, area.FarthestStage);
             PlayRun(run, record);
             town.Make(Data.Maps()[0].CanAdventureAreas()[0], record, run.rewadGold);
-        }
-    }
-
-    private void WaitForAdventurePoints()
-    {
-        var party = Data.CurrentDeck().Characters();
-        while (true)
-        {
-            party.ForEach(member => member.RecoveryAdventureTime());
-            if (party.TrueForAll(member => member.AdventurePoint > 0))
-                return;
-            host.Clock.Advance(TimeSpan.FromMinutes(1));
         }
     }
 
@@ -107,9 +100,13 @@ public sealed class Playthrough
             Data.AddHelp(HelpBit.TwoMemberBattle);
 
         if (run.IsBoss() && battle.battleCreatures[0] is var front)
+        {
             record.HealthAtBoss ??= front.HP * 100 / front.creature.MaxHP();
+            record.HadCompanion ??= lineup.IsComplete;
+        }
 
-        var won = new BattleSimulation(battle).Run(StalemateSeconds) == BattleProc.Status.Win;
+        var outcome = run.IsBoss() ? Hexer.Fight(battle, StalemateSeconds) : new BattleSimulation(battle).Run(StalemateSeconds);
+        var won = outcome == BattleProc.Status.Win;
         host.Clock.Advance(TimeSpan.FromSeconds(battle.battleTime));
         wonFirstBattle ??= won;
         (run.IsBoss() ? record.BossSeconds : record.StageSeconds).Add(battle.battleTime);

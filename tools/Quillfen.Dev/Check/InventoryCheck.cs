@@ -11,6 +11,15 @@ public sealed class InventoryCheck : ICheck
     private static readonly string[] GivenWeapons = ["3/3_Sword", "34/34_Sword", "50/50_Ninja"];
     private static readonly Status[] StatusesWithoutRule = [Status.None, Status.Eat, Status.Confusion, Status.Provocation];
 
+    private static readonly Dictionary<string, Func<MonsterMaster, bool>> Lessons = new()
+    {
+        ["flies"] = monster => monster.isFly,
+        ["rises again"] = monster => monster.isZombie,
+        ["is immune to weapons"] = monster => monster.invalidPhysical,
+        ["heals"] = monster => monster.armors.Exists(entry => entry.armorMaster.kind == Armor.Kind.HealHP),
+        ["reflects blows"] = monster => monster.armors.Exists(entry => entry.armorMaster.ability.damageReflectionValue > 0),
+    };
+
     public IEnumerable<string> Findings(CheckedContent content) => [.. World(content), .. Cards(content), .. People(content)];
 
     private static IEnumerable<string> World(CheckedContent content) =>
@@ -25,6 +34,7 @@ public sealed class InventoryCheck : ICheck
         .. content.Route.SelectMany((area, index) => content.Broken(area,
             (index == 0 ? area.stageCount == 3 : area.stageCount is >= 3 and <= 8, "The first area has 3 stages, and the others 3 to 8."))),
         .. AtLeast(60, "ordinary monsters", content.Route.SelectMany(area => area.PoolDesigns()).Distinct().Count()),
+        .. Lacking("monster that", Lessons.Keys, Lessons.Keys.Where(lesson => content.Route.SelectMany(area => area.PoolDesigns()).Any(Lessons[lesson]))),
         .. Lacking("building", Enum.GetNames<Building.Kind>(), content.Buildings.Select(building => building.name)),
         .. content.Buildings.SelectMany(building => content.Broken(building,
             (Enum.GetNames<Building.Kind>().Contains(building.name), "There is no such kind."))),
@@ -47,7 +57,7 @@ public sealed class InventoryCheck : ICheck
 
     private static IEnumerable<string> People(CheckedContent content) =>
     [
-        .. AtLeast(6, "characters", content.Characters.Count),
+        .. AtLeast(6, "characters with different first jobs", content.Characters.DistinctBy(character => character.initJobMaster).Count()),
         .. Lacking("character", [CheckedContent.Heroine, "Intelligent"], content.Characters.Select(character => character.name)),
         .. AtLeast(14, "jobs", content.Jobs.Count),
         .. Lacking("job of tier", [1, 2, 3, 4], content.Jobs.Select(job => job.level)),

@@ -12,6 +12,7 @@ public sealed class ProgressCheck : ICheck
         (area.frontMonsterMasters.Count > 0 && area.backMonsterMasters.Count > 0, "It needs a front pool and a back pool."),
         (area.IsSetBoss(), "It has no boss party."),
         (area.bossFrontMonsterMasters.Count <= LongestRow && area.bossBackMonsterMasters.Count <= LongestRow, $"A boss row holds {LongestRow} at most."),
+        (new Monster { addLevel = area.addBossLevel }.Looks() == Monster.LooksLike.Strong, "Its addBossLevel is too low for its boss to look strong."),
         (area.spriteMasterReference is not null, "It has no picture.")));
 
     private static IEnumerable<string> Unreached(CheckedContent content)

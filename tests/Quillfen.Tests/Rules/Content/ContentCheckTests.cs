@@ -24,7 +24,7 @@ public sealed class ContentCheckTests
             ["designs/monsters.json"] = """
                 { "1/Ghost": { "invalidPhysical": true, "weapons": [{ "weaponMaster": "1/Bow", "useTiming": 101 }, { "weaponMaster": "2/Spark" }] } }
                 """,
-            ["designs/areas.json"] = """{ "1_1": { "frontMonsterMasters": ["1/Ghost"] } }""",
+            ["designs/areas.json"] = """{ "1_1": { "frontMonsterMasters": ["1/Ghost"], "addBossLevel": 3 } }""",
             ["designs/maps.json"] = """{ "1": { "areas": ["1_1"] } }""",
             ["talks/help.json"] = """{ "1/Opening": { "flows": [{ "kind": "ShowLeftCharacer", "nameId": "Stranger" }] } }""",
         }));
@@ -36,7 +36,7 @@ public sealed class ContentCheckTests
             "\"2/Spark\": A damage spell needs an element", "does not exceed the cost 45 of 1/Bow", "1/Bow is beyond its gauge", "wrong row for 1/Bow",
             "magic points for 2/Spark", "a back pool", "no boss party", "\"1/Hermit\": A player can never reach it", "\"1/Ghost\": It is immune",
             "only level-1 weapons", "swords in every job", "no job 4/Effect", "\"Stranger\" has no name", "\"Stranger\" has no portrait",
-            "\"1/SelectMap\" is missing", "1_1の名前が設定されていません。",
+            "\"1/SelectMap\" is missing", "1_1の名前が設定されていません。", "to look strong", "no monster that flies",
         ];
         Assert.All(expected, clue => Assert.Contains(clue, findings));
     }
