@@ -16,6 +16,8 @@ public sealed partial class GameData
     private async Task FileDataLoad()
     {
         await Task.WhenAll(LoadFiles(weapons), LoadFiles(armors), LoadFiles(jobs), LoadFiles(characters), LoadFiles(maps));
+        KeepFurthest(characters, character => character.level);
+        KeepFurthest(maps, map => map.ClearAreaCount);
 
         // Decks find their characters and cards by id, so they come after them.
         await LoadFiles(decks);
@@ -23,6 +25,7 @@ public sealed partial class GameData
         DataCenter.loadProgess = 0.99f;
 
         await LoadFiles(buildings);
+        KeepFurthest(buildings, building => building.level);
         DataCenter.loadProgess = 1;
 
         if (shopCards is not null)
@@ -57,6 +60,17 @@ public sealed partial class GameData
             (gold, prayer) = (0, 0);
         model.SetFileName(id);
         return model;
+    }
+
+    /// <summary>A piece that was gained anew while its file could not be opened has two files. The one behind is left out of play.</summary>
+    private void KeepFurthest<T>(List<T> models, Func<T, int> progress) where T : Model
+    {
+        foreach (var twin in models.FindAll(model => model != models.FindAll(model.IsEqual).MaxBy(progress)))
+        {
+            models.Remove(twin);
+            twin.DestroyAddressableAssets();
+            tags.KeepUnclaimed();
+        }
     }
 
     /// <summary>Binds the models side by side. Those that fail leave the list and are returned.</summary>

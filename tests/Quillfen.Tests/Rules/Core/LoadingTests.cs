@@ -81,6 +81,26 @@ public class LoadingTests
     }
 
     [Fact]
+    public void A_building_put_up_anew_while_its_file_was_locked_is_owned_once()
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        game.Build(Building.Kind.Mine, level: 5);
+        game.Data.SaveProc();
+        var gold = game.Data.gold;
+
+        game.Files.Fault = path => path.Contains("/Building/") ? new IOException("Locked.") : null;
+        Assert.Empty(game.Reload().buildings);
+        game.Files.Fault = null;
+        game.Build(Building.Kind.Mine, level: 1);
+        game.Data.SaveProc();
+
+        game.Reload();
+        game.LogInAfter(days: 1);
+        game.Data.SaveProc();
+        Assert.Equal((5, gold), (Assert.Single(game.Reload().buildings).level, game.Data.gold));
+    }
+
+    [Fact]
     public void A_copy_stands_in_for_its_file_and_stray_files_hide_nothing()
     {
         using var game = SavedGame.WithSpareWeapons(1);
