@@ -66,7 +66,8 @@ internal sealed unsafe class DesktopDevice(GameWindow window, Reminders reminder
 
     private static string PreferredLanguage()
     {
-        if (new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => value is { Length: > 0 }) is { } locale)
+        string[] variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+        if (variables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => value is { Length: > 0 }) is { } locale)
             return Locales.LanguageOf(locale);
 
         using var locales = SDL_GetPreferredLocales();

@@ -29,7 +29,7 @@ internal sealed class Endpoints(Backend backend, Sessions sessions, Cancellation
     private async Task Set(HttpContext context, string path)
     {
         var caller = sessions.CallerOf(context);
-        string json = await Text(context.Request);
+        var json = await Text(context.Request);
         // Dated by the body's end: a guest who holds bodies back could otherwise choose the times that the limits are counted by.
         backend.Set(caller with { Now = DateTime.UtcNow }, path, json);
     }

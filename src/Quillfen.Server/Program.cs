@@ -12,12 +12,12 @@ const string Usage = """
     """;
 
 var settings = AppSettings.FromEnvironment();
-string databaseFile = Backend.DatabaseIn(settings.DataDirectory);
+var databaseFile = Backend.DatabaseIn(settings.DataDirectory);
 try
 {
     return args switch
     {
-        ["gift", var playerId, var text] when int.TryParse(text, CultureInfo.InvariantCulture, out int amount) => Gift(playerId, amount),
+        ["gift", var playerId, var text] when int.TryParse(text, CultureInfo.InvariantCulture, out var amount) => Gift(playerId, amount),
         ["serve", .. var options] => Serve(options),
         [] or [['-', '-', ..] and not "--help", ..] => Serve(args),
         _ => Fail(Usage),

@@ -11,7 +11,7 @@ internal sealed class Sessions(Backend backend, GuestAccount account)
 
     public string Open(HttpContext context, Credentials credentials)
     {
-        string installation = backend.SignIn(credentials, account, AddressOf(context), DateTime.UtcNow);
+        var installation = backend.SignIn(credentials, account, AddressOf(context), DateTime.UtcNow);
         return $"{installation}.{Signature(installation)}";
     }
 

@@ -8,8 +8,6 @@ public static class BuiltPrograms
     /// <summary>Every project builds into artifacts/bin/PROJECT/CONFIGURATION.</summary>
     private static readonly DirectoryInfo Here = new(AppContext.BaseDirectory);
 
-    public static string RepositoryRoot => Here.Parent!.Parent!.Parent!.Parent!.FullName;
-
     public static ProcessStartInfo Game() => Of("Quillfen.Desktop", "Quillfen", []);
 
     public static ProcessStartInfo Named(string project, params IEnumerable<string> arguments) => Of(project, project, arguments);

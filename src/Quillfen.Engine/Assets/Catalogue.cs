@@ -7,8 +7,6 @@ public sealed class Catalogue
     private readonly Dictionary<string, object> assets = [];
     private readonly Dictionary<object, int> loads = new(ReferenceEqualityComparer.Instance);
 
-    public IEnumerable<string> Addresses => sources.SelectMany(source => source.Addresses).Union(assets.Keys);
-
     public void Add(IAssetSource source) => sources.Add(source);
 
     /// <summary>Puts one asset at an address, in place of what the sources have there.</summary>

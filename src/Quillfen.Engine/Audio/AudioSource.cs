@@ -23,9 +23,6 @@ public sealed class AudioSource(AudioMixerGroup? outputAudioMixerGroup = null)
     /// <summary>Whether the clip is sounding: started, and not paused, stopped or over. One-shots do not count.</summary>
     public bool isPlaying => current != null && !IsPaused && (loop || Elapsed < current.Clip.length);
 
-    /// <summary>The play position in seconds.</summary>
-    public float time => current == null ? 0 : (float)(loop ? Elapsed % current.Clip.length : Math.Min(Elapsed, current.Clip.length));
-
     internal bool IsPaused { get; private set; }
 
     private double Elapsed => position + (IsPaused ? 0 : MainLoop.Time - positionTakenAt);

@@ -1,5 +1,6 @@
 namespace Quillfen.Engine.Hosting;
 
+/// <summary>What every file system can do, built on its few operations.</summary>
 public static class FileSystemExtensions
 {
     /// <summary>Writes a file so that a crash at any point leaves the old content or the new, whole.</summary>

@@ -1,5 +1,6 @@
 namespace Quillfen.Engine.Hosting;
 
+/// <summary>Reads the system's locale names.</summary>
 public static class Locales
 {
     /// <summary>The name that <see cref="IDevice.SystemLanguage"/> has for a locale such as "es_MX.UTF-8" or "zh-Hant".</summary>

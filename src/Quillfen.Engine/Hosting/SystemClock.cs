@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Quillfen.Engine.Hosting;
 
+/// <summary>The machine's own clocks.</summary>
 public sealed class SystemClock : IClock
 {
     private readonly long start = Stopwatch.GetTimestamp();

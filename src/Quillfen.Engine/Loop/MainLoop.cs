@@ -128,7 +128,8 @@ public static class MainLoop
     internal static void Stop()
     {
         jobs.Clear();
-        SynchronizationContext.SetSynchronizationContext(outerContext);
+        if (SynchronizationContext.Current == context)
+            SynchronizationContext.SetSynchronizationContext(outerContext);
     }
 
     private static LoopJob Schedule(Func<bool> step, ILifetime? owner)

@@ -44,11 +44,11 @@ public class Label : Node
     /// <summary>Whether the text does not fit even at <see cref="MinFontSize"/>, and so ends in an ellipsis.</summary>
     public bool IsCutOff => Layout(Box).IsCutOff;
 
-    /// <summary>The size of the letters after shrinking.</summary>
+    /// <summary>The size at which the text is drawn, once it has shrunk to its box.</summary>
     public float FittedFontSize => Layout(Box).FontSize;
 
-    protected override Vector2 MeasureContent(float width) =>
-        TextLayout.Of(new TextRequest(Text, Fonts.Current, FontSize, FontSize, Wraps, new Vector2(Wraps ? width : float.PositiveInfinity, float.PositiveInfinity))).Size;
+    protected override Vector2 MeasureContent(float width) => TextLayout.Of(
+        new TextRequest(Text, Fonts.Current, FontSize, FontSize, Wraps, new Vector2(Wraps ? width : float.PositiveInfinity, float.PositiveInfinity))).Size;
 
     protected override void Draw(DrawList list, in DrawState state)
     {

@@ -8,6 +8,7 @@ public sealed class Mirror : Node
     protected override void Draw(DrawList list, in DrawState state)
     {
         if (Original is { IsShown: true, Parent: { } parent })
-            Original.DrawTree(list, new DrawState(parent.WorldTransform * list.Canvas.Transform, parent.WorldZoom * list.Canvas.PixelsPerUnit, state.Color, state.Clip));
+            Original.DrawTree(list, new DrawState(
+                parent.WorldTransform * list.Canvas.Transform, parent.WorldZoom * list.Canvas.PixelsPerUnit, state.Color, state.Clip));
     }
 }

@@ -14,7 +14,7 @@ public static class OnlineService
     /// <summary>Adds a child under a generated key, and gives the key.</summary>
     public static async Task<string> Push(this IOnlineService service, string path, string json)
     {
-        string key = Guid.NewGuid().ToString("N");
+        var key = Guid.NewGuid().ToString("N");
         await service.Set($"{path}/{key}", json).ConfigureAwait(false);
         return key;
     }
@@ -22,7 +22,7 @@ public static class OnlineService
     /// <summary>The children of a top-level node, oldest first.</summary>
     public static async Task<IReadOnlyList<OnlineChild>> ReadChildren(this IOnlineService service, string path)
     {
-        string json = await service.Read(path).ConfigureAwait(false) ?? "{}";
+        var json = await service.Read(path).ConfigureAwait(false) ?? "{}";
         try
         {
             using var node = JsonDocument.Parse(json);

@@ -21,7 +21,7 @@ public sealed class HttpOnlineService : IOnlineService
     /// <param name="timeout">Of an ordinary call; the transfer of a file gets several times as long.</param>
     public HttpOnlineService(string server, TimeSpan? timeout = null)
     {
-        bool isSafe = Uri.TryCreate(server.TrimEnd('/') + "/", UriKind.Absolute, out var address)
+        var isSafe = Uri.TryCreate(server.TrimEnd('/') + "/", UriKind.Absolute, out var address)
             && (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback));
         this.timeout = timeout ?? Calls.DefaultTimeout;
 
@@ -77,20 +77,20 @@ public sealed class HttpOnlineService : IOnlineService
     {
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(stopped);
         silence.CancelAfter(timeout);
-        string route = string.Create(CultureInfo.InvariantCulture, $"{Route(Wire.Events, room)}&after={after}");
+        var route = string.Create(CultureInfo.InvariantCulture, $"{Route(Wire.Events, room)}&after={after}");
         using var response = await SendAsGuest(HttpMethod.Get, route, null, HttpCompletionOption.ResponseHeadersRead, silence.Token);
 
         await foreach (var sent in SseParser.Create(await response.Content.ReadAsStreamAsync(silence.Token)).EnumerateAsync(silence.Token))
         {
             silence.CancelAfter(Wire.Heartbeat + timeout);
-            if (sent.EventType == Wire.ChildAdded && long.TryParse(sent.EventId, CultureInfo.InvariantCulture, out long position))
+            if (sent.EventType == Wire.ChildAdded && long.TryParse(sent.EventId, CultureInfo.InvariantCulture, out var position))
                 yield return new FeedItem(position, Wire.ReadChild(sent.Data));
         }
     }
 
     private async Task<Session> OpenSession(Credentials credentials, CancellationToken givenUp)
     {
-        byte[] body = Encoding.UTF8.GetBytes(Wire.Write(credentials));
+        var body = Encoding.UTF8.GetBytes(Wire.Write(credentials));
         using var response = await Send(HttpMethod.Post, Wire.Session, body, null, HttpCompletionOption.ResponseContentRead, givenUp);
         return session = new Session(credentials, AuthenticationHeaderValue.Parse($"Bearer {await response.Content.ReadAsStringAsync(givenUp)}"));
     }

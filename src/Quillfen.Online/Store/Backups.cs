@@ -21,8 +21,8 @@ internal sealed class Backups(Database database, OnlineLimits limits) : INode
             throw new OnlineException(OnlineFailure.Invalid, "The record's token or player id is malformed.");
         records.Take(caller.Address, caller.Now);
 
-        string stored = JsonSerializer.Serialize(record, Records.Default.StoredBackup);
-        int added = database.Execute(
+        var stored = JsonSerializer.Serialize(record, Records.Default.StoredBackup);
+        var added = database.Execute(
             "INSERT OR IGNORE INTO backups VALUES ($1, $2, $3, $4, $5, NULL)", key, record.Token, caller.Installation, caller.Now.Ticks, stored);
         if (added == 0)
             throw new OnlineException(OnlineFailure.Conflict, "The key or the token is taken.");

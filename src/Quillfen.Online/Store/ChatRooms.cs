@@ -43,7 +43,7 @@ internal sealed partial class ChatRooms(Database database, OnlineLimits limits)
         var own = new OnlineChild(key, JsonSerializer.Serialize(message, Records.Default.StoredMessage));
         var shared = new OnlineChild(key, JsonSerializer.Serialize(message with { UserId = "" }, Records.Default.StoredMessage));
         // Positions follow the clock, so that listeners also find their place again in a database that was replaced.
-        long position = database.Value<long>(
+        var position = database.Value<long>(
             """
             INSERT OR IGNORE INTO messages
             VALUES (MAX($1, (SELECT IFNULL(MAX(seq), 0) + 1 FROM sqlite_sequence WHERE name = 'messages')), $2, $3, $4, $5, $6, $7)
@@ -61,7 +61,7 @@ internal sealed partial class ChatRooms(Database database, OnlineLimits limits)
 
     private string? Trim(Caller caller, string room, string key)
     {
-        string? removed = database.Value<string>(
+        var removed = database.Value<string>(
             $"DELETE FROM messages WHERE key = $3 AND position IN ({BeyondNewest}) RETURNING IIF(owner = $4, json, public_json)",
             room, OnlineLimits.ProtectedMessages, key, caller.Installation);
         if (removed is null && database.Value<bool>("SELECT 1 FROM messages WHERE room = $1 AND key = $2", room, key))

@@ -61,7 +61,7 @@ internal sealed class Database : IDisposable
         ObjectDisposedException.ThrowIf(connection.State != System.Data.ConnectionState.Open, this);
         var command = connection.CreateCommand();
         command.CommandText = sql;
-        for (int i = 0; i < values.Length; i++)
+        for (var i = 0; i < values.Length; i++)
             command.Parameters.AddWithValue($"${i + 1}", values[i]);
         return command;
     }

@@ -3,7 +3,8 @@ namespace Quillfen.Screens.App;
 /// <summary>The ripple and the soft sound of a tap that nothing else has answered.</summary>
 internal sealed class TapEffect : Node
 {
-    private static readonly Plate Ring = new(Color.Clear, Palette.PaleGold.WithAlpha(0.25f)) { Radius = Plate.Round, InkWidth = 0, RimWidth = 4, RimBottom = Palette.Gold };
+    private static readonly Plate Ring = new(Color.Clear, Palette.PaleGold.WithAlpha(0.25f))
+    { Radius = Plate.Round, InkWidth = 0, RimWidth = 4, RimBottom = Palette.Gold };
 
     private readonly TapControl tap = new(tolerance: 0.5f);
 
@@ -20,9 +21,7 @@ internal sealed class TapEffect : Node
         if (PlayerStatus.PlayOtherSENow)
             return;
         var ripple = Add(new Image(Ring).Sized(90, 90).At(Input.Position.X, Input.Position.Y));
-        ripple.StartRoutine(UI.Sequence(
-            UI.Tween(0.35f, progress => (ripple.Scale, ripple.Alpha) = (new Vector2(0.2f + 0.8f * MathF.Sqrt(progress)), 1 - progress)),
-            UI.Do(ripple.Destroy)));
+        ripple.Perform(UI.Tween(0.35f, progress => (ripple.Scale, ripple.Alpha) = (new Vector2(0.2f + 0.8f * MathF.Sqrt(progress)), 1 - progress)));
         PlayerStatus.PlaySEToTap();
     }
 }

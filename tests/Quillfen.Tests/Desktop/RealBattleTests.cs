@@ -11,7 +11,7 @@ public sealed class RealBattleTests
         using var folder = new TemporaryFolder();
         var options = new HeadlessOptions { DataDirectory = folder.Path, StartTime = DateTime.UtcNow };
         var (route, battleControls) = Rehearse();
-        using (var game = SampleBattle.Game(options: options))
+        using (var game = HeadlessGame.PastTutorial(options: options))
             game.CloseAndReopen();
 
         using var display = new VirtualDisplay();
@@ -28,7 +28,7 @@ public sealed class RealBattleTests
         }
 
         using var reopened = HeadlessGame.AtTitle(options);
-        Assert.Equal(1, SampleBattle.AreaOf("1_1").clearStage);
+        Assert.Equal(1, SampleGame.AreaOf("1_1").clearStage);
 
         long MapSize() => new DirectoryInfo(Path.Combine(folder.Path, "Map")).GetFiles("*.data").Single().Length;
     }
@@ -36,7 +36,7 @@ public sealed class RealBattleTests
     /// <summary>Walks the road on the headless host, noting what each screen looks like and where it is tapped.</summary>
     private static (List<(string, Likeness, Vector2)> Route, List<Vector2> BattleControls) Rehearse()
     {
-        using var game = SampleBattle.Game();
+        using var game = HeadlessGame.PastTutorial();
         List<(string, Likeness, Vector2)> route = [];
         foreach (var control in new[] { "tapArea", "adventureButton", "Cell 0", "Cell 0", "Cell 0" })
         {

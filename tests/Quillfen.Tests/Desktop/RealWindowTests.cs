@@ -60,6 +60,7 @@ public sealed class RealWindowTests : IDisposable
     {
         using var host = new HeadlessHost();
         GameAssets.Install();
-        return (SoundRecording.Excerpt(SoundAssets.MusicClip("Title")!, from: 1.5f), SoundRecording.Excerpt(SoundAssets.MenuClips().First(clip => clip.name == "Tap"), from: 0));
+        var (music, tap) = (SoundAssets.MusicClip("Title")!, SoundAssets.MenuClips().First(clip => clip.name == "Tap"));
+        return (SoundRecording.Excerpt(music, from: 1.5f), SoundRecording.Excerpt(tap, from: 0));
     }
 }

@@ -33,7 +33,8 @@ internal sealed class SoundRecording(float[] signal)
     }
 
     /// <summary>The steps between the left channel's samples, in which a short click stands out from the music under it.</summary>
-    private static float[] Slopes(float[] stereo) => [.. Enumerable.Range(1, Math.Max(0, stereo.Length / 2 - 1)).Select(frame => stereo[2 * frame] - stereo[2 * frame - 2])];
+    private static float[] Slopes(float[] stereo) =>
+        [.. Enumerable.Range(1, Math.Max(0, stereo.Length / 2 - 1)).Select(frame => stereo[2 * frame] - stereo[2 * frame - 2])];
 
     private static double Dot(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {

@@ -63,7 +63,8 @@ public sealed class StageTests : IDisposable
         for (var frame = 0; frame < 60; frame++)
         {
             var thing = things[dice.Range(0, things.Count)];
-            (thing.Position, thing.Alpha, thing.Active) = (new Vector2(dice.Between(-400, 400), dice.Between(-200, 200)), dice.Between(0.5f, 1.5f), frame % 7 > 0);
+            thing.Position = new Vector2(dice.Between(-400, 400), dice.Between(-200, 200));
+            (thing.Alpha, thing.Active) = (dice.Between(0.5f, 1.5f), frame % 7 > 0);
             things[frame % things.Count].BringToFront();
             renderer.Draw(canvas, viewport);
         }

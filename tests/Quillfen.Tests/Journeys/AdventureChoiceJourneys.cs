@@ -2,8 +2,6 @@ namespace Quillfen.Tests.Journeys;
 
 public sealed class AdventureChoiceJourneys
 {
-    private static GameData Data => DataCenter.data;
-
     [Fact]
     public void A_run_starts_once_and_not_while_a_panel_slides()
     {

@@ -2,8 +2,6 @@ namespace Quillfen.Tests.Journeys;
 
 public sealed class AdventureJourneys
 {
-    private static GameData Data => DataCenter.data;
-
     [Fact]
     public void A_new_game_plays_its_first_adventure_and_comes_home_with_a_card()
     {
@@ -19,13 +17,13 @@ public sealed class AdventureJourneys
         Assert.Empty(Sight.Named("exitButton").Concat(Sight.Named("autoBattleButton")).Concat(Sight.Named("characterChangeButton")));
         Assert.Equal(BattleProc.Status.Win, FightByHand(game.SkipTalks()));
 
-        var chest = Chest(game, ChestImageParts.Kind.Normal);
+        var chest = FreeChest(game);
         game.Settle().SkipTalks().Tap("tapButton", chest).WaitFor<RewardCardDialog>();
         game.SkipTalks().Tap("rewardButton").SkipTalks().TapSpotlight().WaitFor<ClearDialog>();
         game.SkipTalks().Close<ClearDialog>().WaitForScene(Scenes.Main);
 
         game.CloseAndReopen();
-        Assert.Equal((cardsBefore + 1, 1), (Data.GetCards().Count, SampleBattle.AreaOf("1_1").clearStage));
+        Assert.Equal((cardsBefore + 1, 1), (Data.GetCards().Count, SampleGame.AreaOf("1_1").clearStage));
         AssertNothingWentWrong(game);
     }
 
@@ -37,7 +35,7 @@ public sealed class AdventureJourneys
 
         StandIdleAndLose(game).WaitForScene(Scenes.Main);
 
-        Assert.Equal(0, SampleBattle.AreaOf("1_1").clearStage);
+        Assert.Equal(0, SampleGame.AreaOf("1_1").clearStage);
         AssertNothingWentWrong(game);
     }
 
@@ -45,11 +43,11 @@ public sealed class AdventureJourneys
     public void A_loss_on_a_later_stage_shows_the_results_and_a_retry_starts_afresh()
     {
         using var game = HeadlessGame.InTown();
-        SampleBattle.AreaOf("1_1").StageClear(1);
+        SampleGame.AreaOf("1_1").StageClear(1);
         game.Tap("adventureButton").Choose(0, 0, 0).WaitForScene(Scenes.Battle);
         FightByHand(game);
         var woundedTo = game.Battle.battleData!.battleCreatures[0].hp;
-        game.Tap("tapButton", Chest(game, ChestImageParts.Kind.Normal));
+        game.TapChest(ChestImageParts.Kind.Normal);
         GoOn(TakeReward(game));
         Assert.Equal(woundedTo, game.Battle.battleData!.battleCreatures[0].hp);
 
@@ -75,7 +73,7 @@ public sealed class AdventureJourneys
         {
             Assert.Contains(stage < run.selectStageLevel ? $"Battle {stage}/{run.selectStageLevel}" : "Boss", game.Texts);
             game.SkipTalks().StepUntil(() => game.Battle.status == BattleProc.Status.Win, 200);
-            var freeChest = Chest(game, ChestImageParts.Kind.Normal);
+            var freeChest = FreeChest(game);
             TakeReward(game.Settle(2).SkipTalks().Tap("tapButton", freeChest));
 
             if (Stage.Root.Tree().OfType<ChestImageParts>().SingleOrDefault() is { } extraChest)
@@ -96,7 +94,7 @@ public sealed class AdventureJourneys
             game.Tap("closeButton", dialog);
         game.Tap("returnCastleButton").WaitForScene(Scenes.Main).CloseAndReopen();
 
-        Assert.True(SampleBattle.AreaOf("1_3").IsClear);
+        Assert.True(SampleGame.AreaOf("1_3").IsClear);
         Assert.Contains(Data.Maps()[0].CanAdventureAreas(), area => area.IsEqual("1_4"));
         AssertNothingWentWrong(game);
 
@@ -107,7 +105,7 @@ public sealed class AdventureJourneys
             await SampleGame.Build(Building.Kind.Warehouse, level: 2);
             await SampleGame.AddCards(16, maxLevel: 12);
             SampleGame.FormParty(level: 12);
-            var area = SampleBattle.AreaOf("1_3");
+            var area = SampleGame.AreaOf("1_3");
             (area.clearStage, Data.gold, Data.prayer) = (area.MaxStage - 1, 0, 100);
             Assert.Equal(2, Data.CurrentDeck().Characters().Count);
         }
@@ -133,7 +131,7 @@ public sealed class AdventureJourneys
         return game.Tap("battleEndTapButton").Close<AlertDialog>();
     }
 
-    private static ChestImageParts Chest(HeadlessGame game, ChestImageParts.Kind kind) => game.WaitFor<ChestImageParts>(chest => chest.kind == kind);
+    private static ChestImageParts FreeChest(HeadlessGame game) => game.WaitFor<ChestImageParts>(chest => chest.kind == ChestImageParts.Kind.Normal);
 
     private static HeadlessGame TakeReward(HeadlessGame game)
     {

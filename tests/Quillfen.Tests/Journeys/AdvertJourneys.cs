@@ -14,10 +14,10 @@ public sealed class AdvertJourneys
         game.Settle();
         Assert.Equal(100, RoomForBanner);
 
-        var prayer = DataCenter.data.prayer;
+        var prayer = Data.prayer;
         game.Tap("bannerButton").PauseFor(TimeSpan.FromSeconds(9)).Settle();
         Assert.StartsWith("https://example.org/", Assert.Single(game.Device.OpenedUrls));
-        Assert.Equal(prayer + 12, DataCenter.data.prayer);
+        Assert.Equal(prayer + 12, Data.prayer);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class AdvertJourneys
         List<VideoAd.VideoAction> outcomes = [];
         Play();
         game.Settle(4).Tap("closeButton").Settle();
-        Assert.Equal(-180, (DataCenter.data.nextShowVideoAdTime - Host.Clock.Now).TotalMinutes, tolerance: 1);
+        Assert.Equal(-180, (Data.nextShowVideoAdTime - Host.Clock.Now).TotalMinutes, tolerance: 1);
 
         Play();
         game.Settle(5.5f);
@@ -71,7 +71,7 @@ public sealed class AdvertJourneys
             VideoAd.Instance.Request();
             game.StepUntil(VideoAd.Instance.IsLoaded);
             VideoAd.Instance.Play(outcomes.Add);
-            Assert.True(DataCenter.data.IsSave());
+            Assert.True(Data.IsSave());
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class BackupJourneys
     private static IOnlineService Service => OnlineServiceSettings.Service;
 
     private static (string?, int Gold, int Prayer, int Areas, int Characters) Summary =>
-        (DataCenter.data.userId, DataCenter.data.gold, DataCenter.data.prayer, DataCenter.data.ClearAreaCount(), DataCenter.data.Characters.Count);
+        (Data.userId, Data.gold, Data.prayer, Data.ClearAreaCount(), Data.Characters.Count);
 
     [Fact]
     public void A_backup_is_restored_through_a_server_into_another_directory_and_played_on()
@@ -21,18 +21,18 @@ public sealed class BackupJourneys
         var (token, backedUp) = MakeBackup();
 
         using var game = server.SignedIn().EnterTown().OpenSettings();
-        string? secondAnswer = "unanswered";
+        var secondAnswer = "unanswered";
         Restore(game, token).FrontDialog!.Close();
         Backup.Send(DateTime.UtcNow, answer => secondAnswer = answer);
         Assert.Equal((false, null), (game.FrontDialog!.IsClosing, secondAnswer));
 
         game.WaitFor(AlertDialog.IsShow);
-        DataCenter.data.AddPrayer(1);
-        game.Settle(11).PauseFor(TimeSpan.Zero).ReadAlert(ServiceSteps.Text("BackupInputDialog", "Success")).WaitForTitle();
+        Data.AddPrayer(1);
+        game.Settle(11).PauseFor(TimeSpan.Zero).ReadAlert(ServiceMoves.Text("BackupInputDialog", "Success")).WaitForTitle();
         Assert.Equal(backedUp, Summary);
         Assert.False(Directory.Exists(SaveSwap.StagingPath));
 
-        Restore(game.EnterTown().OpenSettings(), token).ReadAlert(ServiceSteps.Text("BackupInputDialog", "Failed"));
+        Restore(game.EnterTown().OpenSettings(), token).ReadAlert(ServiceMoves.Text("BackupInputDialog", "Failed"));
         game.Tap("closeButton").Settle().TapRow(SettingsDialog.Kind.NewGame, "newGameButton").CloseAndReopen();
         Assert.Equal(backedUp with { Prayer = backedUp.Prayer + 80 }, Summary);
 
@@ -49,11 +49,11 @@ public sealed class BackupJourneys
     {
         using var game = HeadlessGame.InTown().OpenSettings();
         var first = BackUp(game);
-        Submit(game).ReadAlert(ServiceSteps.Text("BackupConfirmDialog", "FailedDay"));
+        Submit(game).ReadAlert(ServiceMoves.Text("BackupConfirmDialog", "FailedDay"));
 
         var oversized = Path.Combine(game.DataDirectory, "Deck", "oversized.data");
         File.WriteAllBytes(oversized, new byte[OnlineLimits.MaxArchiveBytes]);
-        game.PauseFor(TimeSpan.FromHours(24)).Settle().Tap("submitButton").ReadAlert(ServiceSteps.Text("BackupConfirmDialog", "Failed"));
+        game.PauseFor(TimeSpan.FromHours(24)).Settle().Tap("submitButton").ReadAlert(ServiceMoves.Text("BackupConfirmDialog", "Failed"));
         Assert.NotEmpty(game.Await(Service.Download(BackupToken.ArchivePath(first))));
 
         File.Delete(oversized);
@@ -65,7 +65,7 @@ public sealed class BackupJourneys
     public void An_archive_takes_the_copy_only_where_the_file_is_missing_or_damaged()
     {
         using var game = HeadlessGame.AtTitle();
-        DataCenter.data.SaveProc();
+        Data.SaveProc();
         var whole = SaveArchive.Unpack(SaveArchive.Pack());
         File.Delete(Directory.GetFiles(Path.Combine(game.DataDirectory, "Weapon"), "*.data").Single());
         File.WriteAllText(Directory.GetFiles(Path.Combine(game.DataDirectory, "Character"), "*.data").Single(), "damaged");
@@ -78,7 +78,7 @@ public sealed class BackupJourneys
     {
         using var server = new ServerProcess(new OnlineLimits { Backups = 100 });
         using var game = server.SignedIn();
-        DataCenter.data.SaveProc();
+        Data.SaveProc();
         var root = (Root, File.ReadAllBytes(Path.Combine(game.DataDirectory, Root)));
         byte[][] archives =
         [
@@ -89,7 +89,7 @@ public sealed class BackupJourneys
             Zip(), Zip((Root, [1, 2, 3])), Zip(root)[..200], "garbage"u8.ToArray(),
         ];
 
-        var before = Snapshot();
+        var before = game.Snapshot();
         foreach (var archive in archives)
         {
             var (token, answer) = (BackupToken.Create(), new TaskCompletionSource<bool>());
@@ -97,10 +97,10 @@ public sealed class BackupJourneys
             Finish(Service.Upload(BackupToken.ArchivePath(token), archive));
             Backup.Receive(token, answer.SetResult);
             Assert.False(game.Await(Finish(answer.Task)));
-            Assert.Equal(before, Snapshot());
+            Assert.Equal(before, game.Snapshot());
             Assert.Equal(archive, game.Await(Finish(Service.Download(BackupToken.ArchivePath(token)))));
         }
-        Assert.True(DataCenter.data.SaveProc());
+        Assert.True(Data.SaveProc());
 
         T Finish<T>(T task) where T : Task
         {
@@ -108,12 +108,6 @@ public sealed class BackupJourneys
             game.Await(task);
             return task;
         }
-
-        List<string> Snapshot() =>
-        [
-            .. Directory.GetFileSystemEntries(game.DataDirectory, "*", SearchOption.AllDirectories).Order()
-                .Select(path => File.Exists(path) ? path + Convert.ToHexString(File.ReadAllBytes(path)) : path),
-        ];
     }
 
     [Theory]
@@ -125,8 +119,8 @@ public sealed class BackupJourneys
         (string?, int, int, int, int) restored;
         using (var source = HeadlessGame.AtTitle())
         {
-            DataCenter.data.AddPrayer(7);
-            DataCenter.data.SaveProc();
+            Data.AddPrayer(7);
+            Data.SaveProc();
             (archive, restored) = (SaveArchive.Pack(), Summary);
         }
 
@@ -134,7 +128,7 @@ public sealed class BackupJourneys
         {
             var (files, answer, operations) = (new FaultyFileSystem(), new TaskCompletionSource<bool>(), 0);
             using var game = HeadlessGame.AtTitle(new HeadlessOptions { Files = files });
-            DataCenter.data.SaveProc();
+            Data.SaveProc();
             var old = Summary;
             game.Await(Reserve("abc123"));
             game.Await(Service.Upload(BackupToken.ArchivePath("abc123"), archive));
@@ -145,7 +139,7 @@ public sealed class BackupJourneys
             var isRestored = game.Await(answer.Task);
             (files.Fault, wasCut) = (null, operations > step);
             if (!isRestored && !diskStaysDead)
-                Assert.True(DataCenter.data.SaveProc());
+                Assert.True(Data.SaveProc());
 
             game.Restart();
             game.StepUntil(() => DataCenter.loaded);

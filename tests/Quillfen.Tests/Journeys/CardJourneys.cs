@@ -2,8 +2,6 @@ namespace Quillfen.Tests.Journeys;
 
 public sealed class CardJourneys
 {
-    private static GameData Data => DataCenter.data;
-
     [Fact]
     public void A_craft_is_paid_once_plays_its_cut_in_undisturbed_and_is_saved()
     {
@@ -11,7 +9,7 @@ public sealed class CardJourneys
         var (gold, price) = (Data.gold, sword.CraftPrice());
         var dialog = game.TapCard(sword).WaitFor<CardDialog>();
         game.Tap("craftButton").WaitFor<ConfirmDialog>();
-        Host.Random = new LuckiestRandom();
+        Host.Random = new LowestDraws();
 
         game.Tap("confirmButton").WaitFor<CraftCutIn>();
         var start = MainLoop.Time;
@@ -155,14 +153,5 @@ public sealed class CardJourneys
         });
         game.Tap("cardShopButton").WaitFor<CardShopDialog>();
         return game;
-    }
-
-    private sealed class LuckiestRandom : IRandom
-    {
-        public int Range(int min, int max) => min;
-
-        public void Seed(int seed)
-        {
-        }
     }
 }

@@ -2,8 +2,6 @@ namespace Quillfen.Tests.Journeys;
 
 public sealed class CharacterJourneys
 {
-    private static GameData Data => DataCenter.data;
-
     private static Character Front => Data.CurrentDeck().FrontCharacter()!;
 
     [Fact]

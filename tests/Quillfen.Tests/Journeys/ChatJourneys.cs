@@ -18,12 +18,12 @@ public sealed class ChatJourneys
         using (var ada = Join(server, "Ada", home, minutesAgo: 30))
         {
             Say(ada, "Anyone there?").WaitFor(() => Heard.Any());
-            DataCenter.data.SaveProc();
+            Data.SaveProc();
         }
         using (var bo = Join(server, "Bo", null, minutesAgo: 20))
         {
             Say(bo, "<b>Here!</b>").WaitFor(() => Heard.Count() == 2);
-            Assert.Equal([DataCenter.data.userId, ""], Chat.GetInstance()!.messages.Select(message => message.userId));
+            Assert.Equal([Data.userId, ""], Chat.GetInstance()!.messages.Select(message => message.userId));
         }
 
         using var game = Join(server, null, home, minutesAgo: 10);
@@ -32,7 +32,7 @@ public sealed class ChatJourneys
         Assert.Contains("<b>Here!</b>", game.Texts);
 
         server.Kill();
-        Say(game, "Still there?").ReadAlert(ServiceSteps.Text("ChatDialog", "PostFailed"));
+        Say(game, "Still there?").ReadAlert(ServiceMoves.Text("ChatDialog", "PostFailed"));
         server.Start();
         game.Tap("submitButton").WaitFor(() => Heard.Count() == 3);
         Assert.Equal(["Still there?", "<b>Here!</b>", "Anyone there?"], Heard);
@@ -42,9 +42,9 @@ public sealed class ChatJourneys
     public void Posts_are_limited_in_length_and_pace()
     {
         using var game = InRoom();
-        Say(game, new string('x', 41)).ReadAlert(ServiceSteps.Text("ChatDialog", "MaxLength", 40));
+        Say(game, new string('x', 41)).ReadAlert(ServiceMoves.Text("ChatDialog", "MaxLength", 40));
         game.Tap("inputText").Send(new InputEvent.KeyDown(Key.Backspace)).Tap("submitButton").Settle(6.3f);
-        Say(game, "Again").ReadAlert(ServiceSteps.Text("ChatDialog", "DoublePost", 8));
+        Say(game, "Again").ReadAlert(ServiceMoves.Text("ChatDialog", "DoublePost", 8));
         game.Settle(8).Tap("submitButton").WaitFor(() => Heard.Count() == 2);
         Assert.Equal(["Again", new string('x', 40)], Heard);
     }
@@ -70,11 +70,11 @@ public sealed class ChatJourneys
     public void The_chosen_room_and_portrait_are_saved()
     {
         using var game = InRoom();
-        DataCenter.data.SaveProc();
+        Data.SaveProc();
         game.Tap("changeChatButton").Tap("Cell 1").Settle().Tap("changeCharacterButton").Tap("selectButton").Settle();
         Assert.True(Chat.GetInstance()!.IsEqual("Chat_1"));
         game.CloseAndReopen();
-        Assert.Equal((1, true), (DataCenter.data.selectChatIndex, DataCenter.data.ChatUseCharacter()!.isSelectChatCharacter));
+        Assert.Equal((1, true), (Data.selectChatIndex, Data.ChatUseCharacter()!.isSelectChatCharacter));
     }
 
     [Theory]

@@ -2,8 +2,6 @@ namespace Quillfen.Tests.Journeys;
 
 public sealed class EquipmentJourneys
 {
-    private static GameData Data => DataCenter.data;
-
     private static List<Card> Carried => Data.CurrentDeck().GetCards(Data.CurrentDeck().GetSelectCharacter());
 
     [Fact]

@@ -4,12 +4,10 @@ namespace Quillfen.Tests.Journeys;
 
 public sealed class ResultJourneys
 {
-    private static GameData Data => DataCenter.data;
-
     [Fact]
     public void The_first_chest_holds_a_card_opens_once_and_the_helps_lead_on()
     {
-        using var game = SampleBattle.Game();
+        using var game = HeadlessGame.PastTutorial();
         Data.helpBit &= ~(ulong)(HelpBit.FirstReward | HelpBit.FirstRewardOpen | HelpBit.NextStage);
         game.EnterBattle("1_1", front: 2, back: 0);
         var (run, owned) = (Data.adventureProgress!, Data.GetCards().Count);
@@ -28,7 +26,7 @@ public sealed class ResultJourneys
     [Fact]
     public void A_card_is_sold_from_its_notice_only_once_that_is_confirmed()
     {
-        using var game = SampleBattle.Game(() => SampleGame.AddCards(20));
+        using var game = HeadlessGame.PastTutorial(() => SampleGame.AddCards(20));
         var owned = Data.GetCards().Count;
         WinCards(game, monsters: 1).TapChest(Normal);
         var notice = game.WaitFor<RewardCardDialog>();
@@ -47,7 +45,7 @@ public sealed class ResultJourneys
     [Fact]
     public void The_cards_of_two_chests_that_open_together_are_shown_one_after_the_other()
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         Data.nextShowVideoAdTime = Host.Clock.Now.AddDays(1);
         WinCards(game, monsters: 2).TapChest(AD).Tap("confirmButton").TapChest(Normal);
         game.StepUntil(() => !Stage.Root.Tree().OfType<ChestImageParts>().Any());
@@ -67,7 +65,7 @@ public sealed class ResultJourneys
     [InlineData(1, false)]
     public void A_gold_chest_reports_only_gold_that_was_added(int overTheCap, bool isAdded)
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         var battle = game.EnterBattle("1_1", front: 1, back: 0).battleData!;
         Disarm(battle);
         var (run, before) = (Data.adventureProgress!, Data.gold = GameSettings.MaxGold + overTheCap);
@@ -81,7 +79,7 @@ public sealed class ResultJourneys
     [Fact]
     public void The_extra_chest_takes_its_prayer_once_and_pays_even_after_the_run_has_ended()
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         Data.nextShowVideoAdTime = Host.Clock.Now.AddDays(1);
         Disarm(game.EnterBattle("1_1", front: 2, back: 0).battleData!);
         var (run, gold) = (Data.adventureProgress!, Data.gold);
@@ -100,7 +98,7 @@ public sealed class ResultJourneys
     [Fact]
     public void The_extra_chest_opens_only_for_a_video_watched_to_its_end()
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         Disarm(game.EnterBattle("1_1", front: 2, back: 0).battleData!);
         var prayer = Data.prayer;
 
@@ -116,7 +114,7 @@ public sealed class ResultJourneys
     [Fact]
     public void A_map_s_first_clear_opens_the_next_map_refills_the_party_and_is_saved()
     {
-        using var game = SampleBattle.Game(() => SampleGame.ClearAreas(5));
+        using var game = HeadlessGame.PastTutorial(() => SampleGame.ClearAreas(5));
         Disarm(game.EnterStage("1_6").battleData!);
         game.SkipTalks().WinToChests().SkipTalks().TapChest(Normal).Close<RewardGoldDialog>().Tap("goNextButton").WaitFor<ClearDialog>();
         Assert.Contains(game.Texts, text => text.StartsWith("New map: Amberwood\n", StringComparison.Ordinal));
@@ -131,7 +129,7 @@ public sealed class ResultJourneys
     [Fact]
     public void Automatic_play_opens_the_free_chest_and_goes_on_with_no_tap()
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         (Data.autoBattleFlg, Data.autoNextStage) = (true, true);
         PlayerPrefsEx.SetBool(PlayerPrefsKeys.AutoChestOpen, true);
         var first = game.EnterStage("1_3", stage: 1);
@@ -144,7 +142,7 @@ public sealed class ResultJourneys
     [Fact]
     public void Automatic_play_does_not_turn_back_a_player_who_is_leaving()
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         (Data.autoBattleFlg, Data.autoNextStage) = (true, true);
         PlayerPrefsEx.SetBool(PlayerPrefsKeys.AutoChestOpen, true);
         Disarm(game.EnterStage("1_3", stage: 1).battleData!);
@@ -168,7 +166,7 @@ public sealed class ResultJourneys
             while (member.AdventurePoint > 0)
                 member.GoAdventure();
         }
-        RewardsDialog.Show(ResultMoves.SampleRun(cards: 0), isLose: false);
+        RewardsDialog.Show(SampleGame.FinishedRun(cards: 0), isLose: false);
         Data.prayer = 0;
         game.Tap(button);
         if (price > 0)
@@ -192,7 +190,7 @@ public sealed class ResultJourneys
     public void Selling_all_spares_locked_cards_and_warns_of_a_full_purse(int overTheCap, string warning, int paidCards)
     {
         using var game = HeadlessGame.InTown(SampleGame.MidGame);
-        var run = ResultMoves.SampleRun(cards: 3);
+        var run = SampleGame.FinishedRun(cards: 3);
         run.rewardCards[2].isLock = true;
         var expected = (Data.gold = GameSettings.MaxGold + overTheCap) + run.rewardCards.Take(paidCards).Sum(card => card.SellPrice());
         RewardsDialog.Show(run, isLose: true);

@@ -54,18 +54,18 @@ public sealed class SettingsJourneys
     public void Links_open_their_pages_and_each_reward_comes_once()
     {
         using var game = HeadlessGame.InTown().OpenSettings();
-        var prayer = DataCenter.data.prayer;
+        var prayer = Data.prayer;
         for (var visit = 0; visit < 2; visit++)
         {
             game.TapRow(NewGame, "newGameButton").Settle().CloseNotice();
             game.TapRow(Review).PauseFor(TimeSpan.FromSeconds(11)).Settle().CloseNotice();
-            Assert.Equal(prayer + 80 + 40, DataCenter.data.prayer);
+            Assert.Equal(prayer + 80 + 40, Data.prayer);
         }
 
         game.Device.OpenedUrls.Clear();
         game.TapRow(OtherAndroidGame, "fernhollowButton").TapRow(OtherAndroidGame, "duskwardenButton");
         game.TapRow(ContactUS, "replayButton").TapRow(ContactUS, "postButton").TapRow(ContactUS, "userIdButton").ReadAlert("Copied");
-        Assert.Equal(DataCenter.data.userId, game.Device.Clipboard);
+        Assert.Equal(Data.userId, game.Device.Clipboard);
 
         game.TapRow(Credit).WaitFor<CreditDialog>();
         var credits = game.WaitFor<ListView>();
@@ -89,9 +89,9 @@ public sealed class SettingsJourneys
     public void The_chat_name_is_locked_for_twelve_hours()
     {
         using var game = HeadlessGame.InTown();
-        (DataCenter.data.chatCharacterName, DataCenter.data.inputChatNameTime) = ("Old", DataCenter.GetNetworkTime()!.Value);
+        (Data.chatCharacterName, Data.inputChatNameTime) = ("Old", DataCenter.GetNetworkTime()!.Value);
         game.OpenSettings().PauseFor(TimeSpan.FromMinutes(700)).TapRow(SettingsDialog.Kind.ChatName);
-        game.ReadAlert(ServiceSteps.Text("SettingsDialog", "CannotChangeName"));
+        game.ReadAlert(ServiceMoves.Text("SettingsDialog", "CannotChangeName"));
         game.PauseFor(TimeSpan.FromMinutes(21)).TapRow(SettingsDialog.Kind.ChatName).Type("New").Tap("okButton");
         Assert.Contains("Chat name: New", game.Texts);
     }

@@ -10,15 +10,15 @@ public sealed class SignInJourneys
     {
         using var server = new ServerProcess();
         using var game = server.SignedIn();
-        DataCenter.data.SaveProc();
-        ServerProcess.Gift(server.DataDirectory, DataCenter.data.userId!, 25);
-        game.Tap("tapArea").WaitFor(() => DataCenter.data.prayer == 325);
+        Data.SaveProc();
+        ServerProcess.Gift(server.DataDirectory, Data.userId!, 25);
+        game.Tap("tapArea").WaitFor(() => Data.prayer == 325);
 
         game.Restart();
         game.WaitForTitle().WaitForSignIn();
-        var left = OnlineServiceSettings.Service.Read($"AddPrayer/{DataCenter.data.userId}");
+        var left = OnlineServiceSettings.Service.Read($"AddPrayer/{Data.userId}");
         game.EnterTown().WaitFor(() => left.IsCompleted);
-        Assert.Equal((null, 325), (game.Await(left), DataCenter.data.prayer));
+        Assert.Equal((null, 325), (game.Await(left), Data.prayer));
     }
 
     [Fact]
@@ -45,9 +45,9 @@ public sealed class SignInJourneys
         });
         Assert.True(File.Exists(Backend.DatabaseIn(host.DataDirectory)));
 
-        ServerProcess.Gift(host.DataDirectory, DataCenter.data.userId!, -10);
+        ServerProcess.Gift(host.DataDirectory, Data.userId!, -10);
         OnlineServiceSettings.AfterCoreDataLoad();
-        host.WaitFor(() => DataCenter.data.prayer == 290);
+        host.WaitFor(() => Data.prayer == 290);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class StoreJourneys
     public void A_confirmed_pack_is_on_disk_at_once_and_a_cancelled_one_gives_nothing()
     {
         using var game = HeadlessGame.InTown(SampleGame.MidGame);
-        var prayer = DataCenter.data.prayer;
+        var prayer = Data.prayer;
         game.Tap("adButton");
         ChooseThirdPack(game).Tap("closeButton", game.WaitFor<PurchaseSheet>()).ReadAlert(LocalizeMaster.System.Get("FailedBuy"));
         InAppPurchasingManager.GetInstance().Purchasing("no.such.pack");
@@ -17,7 +17,7 @@ public sealed class StoreJourneys
         ChooseThirdPack(game).Tap("confirmButton").WaitFor<PrayerDialog>();
         game.Restart();
         game.WaitForTitle();
-        Assert.Equal((prayer + 1200, ""), (DataCenter.data.prayer, Pending));
+        Assert.Equal((prayer + 1200, ""), (Data.prayer, Pending));
     }
 
     [Theory]
@@ -27,8 +27,8 @@ public sealed class StoreJourneys
     {
         var files = new FaultyFileSystem();
         using var game = HeadlessGame.InTown(SampleGame.MidGame, new HeadlessOptions { Files = files });
-        var prayer = DataCenter.data.prayer;
-        DataCenter.data.SaveProc();
+        var prayer = Data.prayer;
+        Data.SaveProc();
         files.Fault = path => path.Contains("GameData") ? new IOException("The disk is full.") : null;
         ChooseThirdPack(game.Tap("adButton")).Tap("confirmButton").WaitFor<PrayerDialog>();
         Assert.NotEmpty(Pending);
@@ -38,7 +38,7 @@ public sealed class StoreJourneys
             game.Settle(11);
         game.Restart();
         game.WaitForTitle();
-        Assert.Equal((prayer + 1200, ""), (DataCenter.data.prayer, Pending));
+        Assert.Equal((prayer + 1200, ""), (Data.prayer, Pending));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class StoreJourneys
         using var game = HeadlessGame.AtTitle();
         PlayerPrefsEx.SetString(PlayerPrefsKeys.PendingPurchases, "a.later.pack");
         game.CloseAndReopen();
-        Assert.Equal((300, "a.later.pack"), (DataCenter.data.prayer, Pending));
+        Assert.Equal((300, "a.later.pack"), (Data.prayer, Pending));
     }
 
     [Fact]

@@ -2,8 +2,6 @@ namespace Quillfen.Tests.Journeys;
 
 public sealed class TownJourneys
 {
-    private static GameData Data => DataCenter.data;
-
     [Fact]
     public void Every_building_is_built_at_its_price_and_is_still_there_after_closing_the_game()
     {

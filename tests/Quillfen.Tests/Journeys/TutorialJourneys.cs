@@ -19,7 +19,7 @@ public sealed class TutorialJourneys
 
         new Newcomer(game).PlayToTheEnd();
 
-        Assert.All(Lessons, lesson => Assert.True(DataCenter.data.IsShowHelp(lesson)));
+        Assert.All(Lessons, lesson => Assert.True(Data.IsShowHelp(lesson)));
         Assert.Equal(1, Workshop.Level);
         Assert.NotEmpty(Sight.Named("cardsButton"));
     }
@@ -29,8 +29,8 @@ public sealed class TutorialJourneys
     {
         using var game = HeadlessGame.AtTitle();
         foreach (var lesson in Lessons.Where(lesson => lesson <= HelpBit.StageClear))
-            DataCenter.data.AddHelp(lesson);
-        DataCenter.data.GetCards().ForEach(card => card.limitCraftCount = 0);
+            Data.AddHelp(lesson);
+        Data.GetCards().ForEach(card => card.limitCraftCount = 0);
 
         new Newcomer(game).PlayToTheEnd();
     }

@@ -1,3 +1,4 @@
+using Quillfen.Dev;
 using Quillfen.Dev.Online;
 using Quillfen.Online;
 
@@ -5,14 +6,15 @@ namespace Quillfen.Tests.Online;
 
 public sealed class InProcessServiceTests : ServiceSuite
 {
+    private readonly TemporaryFolder folder = new();
     private Backend? backend;
 
-    protected override string DataDirectory { get; } = Directory.CreateTempSubdirectory("quillfen-online-").FullName;
+    protected override string DataDirectory => folder.Path;
 
     [Fact]
     public async Task A_database_that_cannot_be_opened_is_a_failure_and_is_tried_again()
     {
-        string obstacle = Path.GetDirectoryName(Backend.DatabaseIn(DataDirectory))!;
+        var obstacle = Path.GetDirectoryName(Backend.DatabaseIn(DataDirectory))!;
         File.WriteAllText(obstacle, "");
         using var service = OnlineService.Open("", DataDirectory, () => DateTime.UtcNow);
         await Refused(OnlineFailure.Unavailable, service.CheckDependencies());
@@ -27,7 +29,7 @@ public sealed class InProcessServiceTests : ServiceSuite
     {
         Start(Chatty);
         var guest = await Guest();
-        for (int i = 0; i <= OnlineLimits.MessagesPerRoom; i++)
+        for (var i = 0; i <= OnlineLimits.MessagesPerRoom; i++)
             await guest.Push(Room, Message($"{i}"));
 
         var kept = (await guest.ReadChildren(Room)).Select(child => Member(child, "message"));
@@ -39,7 +41,7 @@ public sealed class InProcessServiceTests : ServiceSuite
     protected override void Stop()
     {
         backend?.Dispose();
-        Directory.Delete(DataDirectory, recursive: true);
+        folder.Dispose();
     }
 
     protected override IOnlineService Connect() =>

@@ -41,9 +41,9 @@ public sealed class ServerServiceTests : ServiceSuite
     {
         Start(new() { SignIns = 1 });
         using var http = Http();
-        string session = await Session();
+        var session = await Session();
 
-        foreach (string token in new[] { session, "X" + session[1..], "" })
+        foreach (var token in new[] { session, "X" + session[1..], "" })
         {
             http.DefaultRequestHeaders.Authorization = new("Bearer", token);
             Assert.Equal(token == session ? HttpStatusCode.OK : HttpStatusCode.Unauthorized, (await http.GetAsync($"{Wire.Tree}?path=Backup")).StatusCode);
@@ -133,7 +133,8 @@ public sealed class ServerServiceTests : ServiceSuite
         await socket.ConnectAsync(IPAddress.Loopback, new Uri(server!.Url).Port);
         var connection = new StreamReader(new NetworkStream(socket, ownsSocket: true));
         await connection.BaseStream.WriteAsync(Encoding.ASCII.GetBytes(
-            $"PUT /{route} HTTP/1.1\r\nHost: localhost\r\nAuthorization: Bearer {await Session()}\r\nContent-Length: {length}\r\nExpect: 100-continue\r\n\r\n"));
+            $"PUT /{route} HTTP/1.1\r\nHost: localhost\r\nAuthorization: Bearer {await Session()}\r\n"
+            + $"Content-Length: {length}\r\nExpect: 100-continue\r\n\r\n"));
         Assert.Equal(("HTTP/1.1 100 Continue", ""), (await connection.ReadLineAsync(), await connection.ReadLineAsync()));
         return connection;
     }

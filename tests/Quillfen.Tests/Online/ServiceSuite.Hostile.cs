@@ -34,7 +34,7 @@ public abstract partial class ServiceSuite
         await Refused(Denied, thief.Remove("Backup"));
         await Refused(Conflict, thief.Set($"Backup/{key}", Record("Stolen")));
         await Refused(Conflict, thief.Push("Backup", Record("Secret")));
-        foreach (string token in new[] { "Secret", "Coming", "Unused" })
+        foreach (var token in new[] { "Secret", "Coming", "Unused" })
             await Refused(Denied, thief.Upload(BackupToken.ArchivePath(token), [1]));
         await Refused(Conflict, owner.Upload(path, [1]));
 
@@ -80,7 +80,7 @@ public abstract partial class ServiceSuite
         await Refused(Denied, guest.Set("AddPrayer/me", "9999"));
         await Refused(Denied, guest.Read("AddPrayer"));
         await Refused(Denied, guest.Remove("AddPrayer"));
-        foreach (string node in new[] { "AddPrayer", "Backup" })
+        foreach (var node in new[] { "AddPrayer", "Backup" })
         {
             var refusal = new TaskCompletionSource();
             guest.Listen(node, _ => { }, refusal.SetException);
@@ -94,9 +94,9 @@ public abstract partial class ServiceSuite
         Start(Chatty);
         var (author, vandal) = (await Guest(), await Guest());
         List<string> keys = [];
-        for (int i = 0; i < 31; i++)
+        for (var i = 0; i < 31; i++)
             keys.Add(await author.Push(Room, Message($"{i}", userId: "secret")));
-        string backdated = await vandal.Push(Room, Message("old", DateTime.UtcNow.AddDays(-1)));
+        var backdated = await vandal.Push(Room, Message("old", DateTime.UtcNow.AddDays(-1)));
 
         await Refused(Denied, vandal.Remove($"{Room}/{keys[1]}"));
         await Refused(Denied, author.Remove($"{Room}/{keys[^1]}"));
@@ -143,11 +143,11 @@ public abstract partial class ServiceSuite
         Start(new());
         var guest = await Guest();
 
-        foreach (string path in new[] { "", "../Backup", "AddPrayer/", "AddPrayer/%", "AddPrayer/x' OR '1'='1", $"{Room}/a/b", $"{Room}\n", "Backup&path=x" })
+        foreach (var path in new[] { "", "../Backup", "AddPrayer/", "AddPrayer/%", "AddPrayer/x' OR '1'='1", $"{Room}/a/b", $"{Room}\n", "Backup&path=x" })
             await Refused(Invalid, guest.Read(path));
-        foreach (string node in new[] { "gifts", "Chat_Klingon_Chat_0", "Chat_English_Chat_1000" })
+        foreach (var node in new[] { "gifts", "Chat_Klingon_Chat_0", "Chat_English_Chat_1000" })
             await Refused(Denied, guest.Push(node, Message("hi")));
-        foreach (string path in new[] { "../Online/online.db", "Backup/../../.zip", "Backup/%%%%%%.zip", "Backup/abcde.zip", "Other1/abcdef.zip" })
+        foreach (var path in new[] { "../Online/online.db", "Backup/../../.zip", "Backup/%%%%%%.zip", "Backup/abcde.zip", "Other1/abcdef.zip" })
         {
             await Refused(Invalid, guest.Download(path));
             await Refused(Invalid, guest.Upload(path, [1]));

@@ -33,8 +33,8 @@ public abstract partial class ServiceSuite : IAsyncLifetime
     {
         Start(Chatty);
         var (ann, bob) = (await Guest(), await Guest());
-        string greeting = Message("こんにちは \"ñ\"\n", userId: "ann");
-        string first = await ann.Push(Room, greeting);
+        var greeting = Message("こんにちは \"ñ\"\n", userId: "ann");
+        var first = await ann.Push(Room, greeting);
         await ann.Push("Chat_Japanese_Chat_0", Message("another room"));
 
         var heard = Listen(bob, out var listener);
@@ -125,7 +125,13 @@ public abstract partial class ServiceSuite : IAsyncLifetime
 
     protected static string Message(string text, DateTime? postTime = null, string userId = "someone", string name = "Wren") => JsonSerializer.Serialize(new
     {
-        messageKey = "", userId, name, attacks = 3, message = text, status = "", characterMasterName = "Vellamir",
+        messageKey = "",
+        userId,
+        name,
+        attacks = 3,
+        message = text,
+        status = "",
+        characterMasterName = "Vellamir",
         postTime = (postTime ?? DateTime.UtcNow).Ticks,
     });
 
@@ -158,7 +164,7 @@ public abstract partial class ServiceSuite : IAsyncLifetime
 
     private static async Task<(string Key, string Path)> Backup(IOnlineService guest, string token)
     {
-        string key = await guest.Push("Backup", Record(token));
+        var key = await guest.Push("Backup", Record(token));
         await guest.Upload(BackupToken.ArchivePath(token), Archive);
         return (key, BackupToken.ArchivePath(token));
     }

@@ -28,11 +28,11 @@ public sealed class AppTests
     public void A_change_is_on_disk_within_ten_seconds_even_if_the_game_is_killed()
     {
         using var game = HeadlessGame.InTown();
-        DataCenter.data.AddPrayer(7);
-        var prayer = DataCenter.data.prayer;
+        Data.AddPrayer(7);
+        var prayer = Data.prayer;
         game.Settle(10.1f).Restart();
         game.WaitForTitle();
-        Assert.Equal(prayer, DataCenter.data.prayer);
+        Assert.Equal(prayer, Data.prayer);
     }
 
     [Theory]
@@ -42,12 +42,12 @@ public sealed class AppTests
     public void A_visit_is_rewarded_once(PlayerPrefsKeys visit, int secondsAway, int reward)
     {
         using var game = HeadlessGame.InTown().Settle();
-        var before = DataCenter.data.prayer;
+        var before = Data.prayer;
         for (var time = 0; time < 2; time++)
         {
             PlayerPrefsEx.SetDateTime(visit, Host.Clock.Now);
             game.Settle(0.4f).PauseFor(TimeSpan.FromSeconds(secondsAway)).Settle(10);
         }
-        Assert.Equal(before + reward, DataCenter.data.prayer);
+        Assert.Equal(before + reward, Data.prayer);
     }
 }

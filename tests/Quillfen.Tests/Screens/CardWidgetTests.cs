@@ -11,8 +11,8 @@ public sealed class CardWidgetTests
     [InlineData("zh")]
     public void Every_design_is_readable_in_a_full_hand_and_in_its_dialog(string language)
     {
-        using var game = HeadlessGame.InTown(() => SampleGame.AddCards(400), new HeadlessOptions { Language = ShotsVerb.Languages[language] });
-        var cards = DataCenter.data.GetCards();
+        using var game = HeadlessGame.InTown(() => SampleGame.AddCards(400), ShotsVerb.OptionsFor(language));
+        var cards = Data.GetCards();
         HashSet<string> findings = [];
 
         var hand = Stage.Dialogs.Add(new BattleCardList());
@@ -66,7 +66,7 @@ public sealed class CardWidgetTests
         PlayerPrefsEx.SetBool(PlayerPrefsKeys.ShowLastCard, showsLastCard);
         var table = Stage.Overlay.Add(new Node().Fill());
         var parts = table.Add(new CardParts().At(100, -400));
-        parts.Render(CardParts.Kind.Normal, DataCenter.data.weapons[0], null, isBattle: true);
+        parts.Render(CardParts.Kind.Normal, Data.weapons[0], null, isBattle: true);
         parts.Hide();
 
         var risen = game.Await(parts.RunTapAnimation(table, 0.3f));

@@ -66,14 +66,14 @@ public sealed class DialogTests : IDisposable
     [InlineData(14, 14, "cancel")]
     public void A_price_is_paid_on_OK_or_the_confirmation_stays(int prayer, int left, string outcome)
     {
-        DataCenter.data.prayer = prayer;
+        Data.prayer = prayer;
         ConfirmDialog.Show("Pay?", () => calls.Add("ok"), usePrayer: 15, cancelCallback: () => calls.Add("cancel"));
 
         game.Tap("confirmButton").Settle();
         while (game.FrontDialog is { } open)
             game.Tap("closeButton", open).Settle();
 
-        Assert.Equal(left, DataCenter.data.prayer);
+        Assert.Equal(left, Data.prayer);
         Assert.Equal([outcome], calls);
     }
 

@@ -4,7 +4,7 @@ namespace Quillfen.Tests.Screens;
 
 public sealed class ShotTests
 {
-    public static TheoryData<string> Languages => [.. ShotsVerb.Languages.Keys];
+    public static TheoryData<string> Languages => [.. Localization.LanguagesByCode.Keys];
 
     [Theory]
     [MemberData(nameof(Languages))]

@@ -10,7 +10,7 @@ public sealed class TalkTests
     [MemberData(nameof(ShotTests.Languages), MemberType = typeof(ShotTests))]
     public void Every_line_of_every_talk_fits_the_box_at_a_readable_size(string language)
     {
-        using var game = HeadlessGame.InTown(options: new HeadlessOptions { Language = ShotsVerb.Languages[language] });
+        using var game = HeadlessGame.InTown(options: ShotsVerb.OptionsFor(language));
         var library = new DesignLibrary();
         var names = new SpeakerNames((NameMaster?)library.Find(NameMaster.Address));
         var lines = library.All<TalksMaster>().SelectMany(talk => talk.flows).Where(step => step.IsUseTalk).Select(step => names.FillIn(step.GetTalk()));

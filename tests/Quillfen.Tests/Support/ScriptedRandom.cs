@@ -5,13 +5,24 @@ public sealed class ScriptedRandom(params int[] draws) : IRandom
 {
     private readonly Queue<int> draws = new(draws);
 
-    public int Remaining => draws.Count;
+    public static void Install(params int[] draws) => Host.Random = new ScriptedRandom(draws);
 
-    public static ScriptedRandom Install(params int[] draws)
+    /// <summary>Runs something that must take exactly these draws.</summary>
+    public static void With(int[] draws, Action action)
     {
-        var random = new ScriptedRandom(draws);
-        Host.Random = random;
-        return random;
+        var (usual, script) = (Host.Random, new ScriptedRandom(draws));
+        Host.Random = script;
+        action();
+        Assert.Empty(script.draws);
+        Host.Random = usual;
+    }
+
+    /// <inheritdoc cref="With(int[], Action)"/>
+    public static T With<T>(int[] draws, Func<T> make)
+    {
+        T made = default!;
+        With(draws, () => { made = make(); });
+        return made;
     }
 
     public int Range(int min, int max)

@@ -13,9 +13,9 @@ public sealed class RandomBattles(Arena arena)
     {
         arena.NewBattle();
         DataCenter.data.autoBattleFlg = true;
-        for (int i = 0; i < Characters; i++)
+        for (var i = 0; i < Characters; i++)
             arena.AddCharacter(Ability(hp: 300), isVanguard: i == 0, Hand(weapons: 2, armors: 3));
-        for (int i = 0; i < Monsters; i++)
+        for (var i = 0; i < Monsters; i++)
         {
             var design = new MonsterMaster { ability = Ability(hp: 20), isFly = Seldom(), isZombie = Seldom(), invalidPhysical = Seldom() };
             arena.AddMonster(design, isVanguard: i < Monsters / 2, Any<MonsterMaster.CerdUseTiming>(), Hand(weapons: 2, armors: 1));

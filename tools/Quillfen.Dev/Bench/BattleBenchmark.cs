@@ -20,10 +20,10 @@ public sealed class BattleBenchmark : IBenchmark
         var fighting = new Stopwatch();
         double secondsFought = 0;
         long allocated = 0;
-        for (int i = 0; i < Battles; i++)
+        for (var i = 0; i < Battles; i++)
         {
             var battle = battles.Next();
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             fighting.Start();
             new BattleSimulation(battle).Run(TimeLimit);
             fighting.Stop();
@@ -31,8 +31,8 @@ public sealed class BattleBenchmark : IBenchmark
             secondsFought += battle.battleTime;
         }
 
-        double speed = secondsFought / fighting.Elapsed.TotalSeconds;
-        double bytesPerStep = allocated / (secondsFought / BattleSimulation.FrameTime);
+        var speed = secondsFought / fighting.Elapsed.TotalSeconds;
+        var bytesPerStep = allocated / (secondsFought / BattleSimulation.FrameTime);
         return
         [
             new Figure(

@@ -47,10 +47,10 @@ public sealed class ChatBenchmark : IBenchmark
         }
 
         Dictionary<string, long> posted = [];
-        for (int i = -WarmUps; i < Messages; i++)
+        for (var i = -WarmUps; i < Messages; i++)
         {
-            long start = Stopwatch.GetTimestamp();
-            string key = guests[0].Push(Room, $$"""{"message":"Good evening, fen!","postTime":{{DateTime.UtcNow.Ticks}}}""").GetAwaiter().GetResult();
+            var start = Stopwatch.GetTimestamp();
+            var key = guests[0].Push(Room, $$"""{"message":"Good evening, fen!","postTime":{{DateTime.UtcNow.Ticks}}}""").GetAwaiter().GetResult();
             if (i >= 0)
                 posted[key] = start;
             if (!guests.All(_ => arrived.Wait(Patience)))
@@ -58,12 +58,12 @@ public sealed class ChatBenchmark : IBenchmark
         }
 
         var timed = arrivals.Where(arrival => posted.ContainsKey(arrival.Key)).ToList();
-        int delivered = timed.DistinctBy(arrival => (arrival.Listener, arrival.Key)).Count();
+        var delivered = timed.DistinctBy(arrival => (arrival.Listener, arrival.Key)).Count();
         var (lost, repeated) = (Listeners * Messages - delivered, timed.Count - delivered);
-        var times = timed.Select(arrival => Stopwatch.GetElapsedTime(posted[arrival.Key], arrival.Time).TotalMilliseconds).Order().ToList();
+        var times = timed.Select(arrival => Stopwatch.GetElapsedTime(posted[arrival.Key], arrival.Time).TotalMilliseconds).ToList();
         return new Figure(
             $"chat, {Listeners} listeners in one room, {Messages} posts",
-            $"{lost} lost, {repeated} repeated; post to delivery {times[times.Count / 2]:0.0} ms median, {times[times.Count * 99 / 100]:0.0} ms at 99%",
+            $"{lost} lost, {repeated} repeated; post to delivery {times.Median():0.0} ms median, {times.Percentile(99):0.0} ms at 99%",
             lost == 0 && repeated == 0);
     }
 }

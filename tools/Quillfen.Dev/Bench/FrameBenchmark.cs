@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quillfen.Dev.Bench;
 
 /// <summary>Whole frames of the two heaviest screens. Both percentiles are held against the floor's median.</summary>
@@ -53,10 +51,6 @@ public sealed class FrameBenchmark : IBenchmark
     private static void Time(List<double> times, Action frame)
     {
         for (var i = 0; i < FramesPerRound; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+            times.Add(Samples.Time(frame));
     }
 }

@@ -1,8 +1,8 @@
-using System.Diagnostics;
-
 namespace Quillfen.Dev.Bench;
 
-/// <summary>Goes round the town, the adventure choice and battles in many areas. It has a process to itself, which the other benchmarks have not grown.</summary>
+/// <summary>
+/// Goes round the town, the adventure choice and battles in many areas. It has a process to itself, which the other benchmarks have not grown.
+/// </summary>
 public sealed class MemoryBenchmark : IBenchmark
 {
     private const string InOwnProcess = "QUILLFEN_BENCH_MEMORY";
@@ -20,10 +20,9 @@ public sealed class MemoryBenchmark : IBenchmark
         }
 
         var start = BuiltPrograms.Named("Quillfen.Dev", "bench", Name);
-        (start.Environment[InOwnProcess], start.RedirectStandardOutput) = ("1", true);
-        using var process = Process.Start(start)!;
-        var (few, many) = (double.Parse(process.StandardOutput.ReadLine()!), double.Parse(process.StandardOutput.ReadLine()!));
-        process.WaitForExit();
+        start.Environment[InOwnProcess] = "1";
+        var lines = start.Output().Split('\n');
+        var (few, many) = (double.Parse(lines[0]), double.Parse(lines[1]));
         yield return Figure.Ratio($"Resident memory after {ManyChanges} scene changes, beside {FewChanges}", many, few, "MB", 1.1);
         yield return Figure.AtMost($"Resident memory after {ManyChanges} scene changes", many, "MB", 250);
     }
@@ -32,7 +31,7 @@ public sealed class MemoryBenchmark : IBenchmark
     {
         using var game = HeadlessGame.InTown(SampleGame.MidGame);
         using var window = new OffscreenWindow();
-        var areas = DataCenter.data.Maps().SelectMany(map => map.CanAdventureAreas()).ToList();
+        var areas = Data.Maps().SelectMany(map => map.CanAdventureAreas()).ToList();
         string[] round = [Scenes.Adventure, Scenes.Battle, Scenes.Main, Scenes.Equip, Scenes.Main];
         for (var change = 0; change < ManyChanges;)
         {

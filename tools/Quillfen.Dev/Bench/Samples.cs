@@ -1,7 +1,17 @@
+using System.Diagnostics;
+
 namespace Quillfen.Dev.Bench;
 
 internal static class Samples
 {
+    /// <summary>How long the work takes, in milliseconds.</summary>
+    public static double Time(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     public static double Median(this IEnumerable<double> samples) => samples.Percentile(50);
 
     public static double Percentile(this IEnumerable<double> samples, int percent)

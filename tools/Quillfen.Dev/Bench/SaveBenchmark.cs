@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
 
 namespace Quillfen.Dev.Bench;
@@ -26,11 +25,11 @@ public sealed class SaveBenchmark : IBenchmark
         Load(host, designs);
         var weapons = designs.All<WeaponMaster>();
         for (var count = 1; count < cards; count++)
-            DataCenter.data.AddCard(host.Await(Weapon.Create(weapons[count % weapons.Count])));
-        DataCenter.data.SaveProc();
+            Data.AddCard(host.Await(Weapon.Create(weapons[count % weapons.Count])));
+        Data.SaveProc();
 
         var files = Directory.GetFiles(host.DataDirectory, "*" + LibSettings.SaveFileExtension, SearchOption.AllDirectories);
-        var content = File.ReadAllBytes(host.DataDirectory + DataCenter.data.weapons[0].fileName);
+        var content = File.ReadAllBytes(host.DataDirectory + Data.weapons[0].fileName);
         var scratch = Directory.CreateDirectory(Path.Combine(host.DataDirectory, "floor")).FullName;
 
         // The pass renames over files that exist, which costs more than making new ones, so the floor must do the same.
@@ -38,10 +37,10 @@ public sealed class SaveBenchmark : IBenchmark
 
         // Each round takes all four in turn, so that a busy moment of the machine hits a figure and its floor alike.
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (
-            Load: Time(() => Load(host, new DesignLibrary())),
-            Decrypt: Time(() => Decrypt(files)),
-            Pass: Time(RewriteCards),
-            Write: Time(() => Write(scratch, content, files: 2 * cards)))).ToList();
+            Load: Samples.Time(() => Load(host, new DesignLibrary())),
+            Decrypt: Samples.Time(() => Decrypt(files)),
+            Pass: Samples.Time(RewriteCards),
+            Write: Samples.Time(() => Write(scratch, content, files: 2 * cards)))).ToList();
         return (rounds.Min(round => round.Load), rounds.Min(round => round.Decrypt), rounds.Min(round => round.Pass), rounds.Min(round => round.Write));
     }
 
@@ -55,8 +54,8 @@ public sealed class SaveBenchmark : IBenchmark
 
     private static void RewriteCards()
     {
-        DataCenter.data.GetCards().ForEach(card => card.Save());
-        DataCenter.data.SaveProc();
+        Data.GetCards().ForEach(card => card.Save());
+        Data.SaveProc();
     }
 
     private static void Decrypt(string[] files)
@@ -73,12 +72,5 @@ public sealed class SaveBenchmark : IBenchmark
     {
         for (var index = 0; index < files; index++)
             Host.Files.WriteAtomically(Path.Combine(folder, $"{index}"), content);
-    }
-
-    private static double Time(Action work)
-    {
-        var start = Stopwatch.GetTimestamp();
-        work();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

@@ -20,7 +20,8 @@ public sealed class StartBenchmark : IBenchmark
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (
             Game: TimeToFirstFrame(display, BuiltPrograms.Game(), folder.Path),
             Floor: TimeToFirstFrame(display, BuiltPrograms.Named("Quillfen.BareWindow"), folder.Path))).ToList();
-        yield return Figure.Ratio("Process start to first frame", rounds.Select(round => round.Game).Median(), rounds.Select(round => round.Floor).Median(), "ms", 2);
+        var (game, floor) = (rounds.Select(round => round.Game).Median(), rounds.Select(round => round.Floor).Median());
+        yield return Figure.Ratio("Process start to first frame", game, floor, "ms", 2);
     }
 
     private static double TimeToFirstFrame(VirtualDisplay display, ProcessStartInfo program, string dataDirectory)
@@ -32,8 +33,7 @@ public sealed class StartBenchmark : IBenchmark
         using var process = Process.Start(program)!;
         WaitUntilDrawn(true);
         var time = clock.Elapsed.TotalMilliseconds;
-        process.Kill();
-        process.WaitForExit();
+        process.KillAndWait();
         return time;
 
         void WaitUntilDrawn(bool drawn)

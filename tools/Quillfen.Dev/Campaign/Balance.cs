@@ -53,7 +53,8 @@ public sealed class Balance(IReadOnlyList<CampaignRecord> campaigns)
                 [.. campaigns.GroupBy(campaign => campaign.Companion).Select(party => FirstBossPercent(Joined(party)))]),
             new("median seconds of an area's ordinary stage", 10, 60, [.. areas.Select(StageSeconds)]),
             new("levels that a map's gold buys", 10, 60, [.. maps.Select(map => (double)map.Sum(record => record.LevelsBought) / campaigns.Count)]),
-            new("% of a map's gold lost to the cap", 0, 5, [.. maps.Select(map => 100.0 * map.Sum(record => record.GoldLost) / map.Sum(record => record.GoldFound))]),
+            new("% of a map's gold lost to the cap", 0, 5,
+                [.. maps.Select(map => 100.0 * map.Sum(record => record.GoldLost) / map.Sum(record => record.GoldFound))]),
             new("purchases blocked by the cap", 0, 0, [Records.Count(record => record.WasBlockedByCap)]),
         ];
     }

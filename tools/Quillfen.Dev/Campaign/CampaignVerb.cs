@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Quillfen.Dev.Campaign;
@@ -49,14 +48,6 @@ internal sealed class CampaignVerb : IVerb
     }
 
     // The game's state is static, so a process holds one campaign at a time.
-    private static CampaignRecord[] PlayInChildProcess(int[] seeds)
-    {
-        string[] words = [typeof(CampaignVerb).Assembly.Location, "campaign", "--json", "--first-seed", $"{seeds[0]}", "--seeds", $"{seeds.Length}"];
-        using var child = Process.Start(new ProcessStartInfo("dotnet", words) { RedirectStandardOutput = true })!;
-        var output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        return child.ExitCode == 0
-            ? JsonSerializer.Deserialize<CampaignRecord[]>(output)!
-            : throw new InvalidOperationException($"A campaign of the seeds {seeds[0]} to {seeds[^1]} crashed.");
-    }
+    private static CampaignRecord[] PlayInChildProcess(int[] seeds) => JsonSerializer.Deserialize<CampaignRecord[]>(
+        BuiltPrograms.Named("Quillfen.Dev", "campaign", "--json", "--first-seed", $"{seeds[0]}", "--seeds", $"{seeds.Length}").Output())!;
 }

@@ -12,13 +12,13 @@ internal sealed class Outfitter(Lineup lineup)
     // How far above the workshop's level a card may be for its crafts to count.
     private const int CraftingHorizon = 6;
 
-    private static Deck Deck => DataCenter.data.CurrentDeck();
+    private static Deck Deck => Data.CurrentDeck();
 
     /// <summary>Equips the party for the area, and sells all that is neither worn, put by for later nor the best answer to ghosts.</summary>
     public void Dress(Area area)
     {
         var hasGhosts = area.master.MonsterDesigns().Any(monster => monster.invalidPhysical);
-        var spare = DataCenter.data.GetCards();
+        var spare = Data.GetCards();
         foreach (var member in Deck.Characters())
         {
             List<Card> kit = [.. lineup.CareerOf(member).Kit.Select(sort => Best(member, spare.FindAll(sort))).OfType<Card>()];
@@ -31,8 +31,8 @@ internal sealed class Outfitter(Lineup lineup)
         }
 
         Card?[] kept = [.. PutBy(spare), .. Deck.Characters().Select(member => BestWeapon(member, spare, Deck.GetCards(member), againstGhosts: true))];
-        foreach (var card in spare.Except(kept).OrderBy(card => card!.Level).TakeWhile(_ => DataCenter.data.CanAddGold))
-            DataCenter.data.Sell(card!, () => { });
+        foreach (var card in spare.Except(kept).OrderBy(card => card!.Level).TakeWhile(_ => Data.CanAddGold))
+            Data.Sell(card!, () => { });
     }
 
     // Cards are found before there is anyone to hold them.

@@ -18,8 +18,6 @@ public sealed class Playthrough
 
     private Playthrough(HeadlessHost host, Lineup lineup) => (this.host, this.lineup, town) = (host, lineup, new TownVisit(host, lineup));
 
-    private static GameData Data => DataCenter.data;
-
     /// <summary>Plays from a new game to the closing notice. It starts a host of its own, so none may be running.</summary>
     public static CampaignRecord Play(int seed) => Play(seed, until: null, directory: null);
 
@@ -49,8 +47,7 @@ public sealed class Playthrough
 
     private static void Save()
     {
-        foreach (var help in Enum.GetValues<HelpBit>())
-            Data.AddHelp(help);
+        SampleGame.SeeEveryHelp();
         if (!Data.SaveProc())
             throw new IOException("The save could not be written.");
     }

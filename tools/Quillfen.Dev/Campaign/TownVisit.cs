@@ -12,8 +12,6 @@ internal sealed class TownVisit(HeadlessHost host, Lineup lineup)
 
     private readonly Outfitter outfitter = new(lineup);
 
-    private static GameData Data => DataCenter.data;
-
     private static List<Character> Party => Data.CurrentDeck().Characters();
 
     private static IEnumerable<Card> Craftable => Party.SelectMany(Data.CurrentDeck().GetCards).Where(card => card.limitCraftCount > 0);

@@ -19,9 +19,7 @@ public sealed class CheckedContent
         Buildings = library.All<BuildingMaster>();
         Talks = library.All<TalksMaster>();
         Speakers = (NameMaster)library.Find(NameMaster.Address)!;
-        Cards = Weapons.Select(design => (Card)host.Await(Weapon.Create(design)))
-            .Concat(Armors.Select(design => host.Await(Armor.Create(design))))
-            .ToDictionary(card => (CardMaster)card.Master!);
+        Cards = Weapons.Concat<CardMaster>(Armors).ToDictionary(design => design, design => host.Await(design.CreateCard()));
         ReachedMaps = FollowMaps();
         Route = [.. ReachedMaps.SelectMany(PlayableAreas)];
     }

@@ -5,8 +5,8 @@ namespace Quillfen.Dev.Check;
 /// <summary>The campaign is as large and as varied as it is meant to be, and holds the designs that the rules name.</summary>
 public sealed class InventoryCheck : ICheck
 {
-    private const int PlayableMaps = 5;
-    private const int AreasPerMap = 6;
+    /// <summary>The number of playable areas on each map. The map after these is the one under development.</summary>
+    private static readonly int[] AreaCounts = [6, 6, 6, 6, 6];
 
     private static readonly string[] GivenWeapons = ["3/3_Sword", "34/34_Sword", "50/50_Ninja"];
     private static readonly Status[] StatusesWithoutRule = [Status.None, Status.Eat, Status.Confusion, Status.Provocation];
@@ -24,13 +24,8 @@ public sealed class InventoryCheck : ICheck
 
     private static IEnumerable<string> World(CheckedContent content) =>
     [
-        .. Lacking("map", Enumerable.Range(1, PlayableMaps + 1).Select(number => $"{number}"), content.Maps.Select(map => map.name)),
-        .. content.Maps.SelectMany(map => map.name == $"{PlayableMaps + 1}"
-            ? content.Broken(map, (map.areas is [{ name: "6_1", isDevelopment: true }], "Its one area must be 6_1, under development."))
-            : content.Broken(map,
-                (map.name == $"{map.level}", "Its level must be its key."),
-                (CheckedContent.PlayableAreas(map).Select(area => area.name).SequenceEqual(Enumerable.Range(1, AreasPerMap).Select(n => $"{map.name}_{n}")),
-                    $"It needs the playable areas {map.name}_1 to {map.name}_{AreasPerMap}, in order."))),
+        .. Lacking("map", Enumerable.Range(1, AreaCounts.Length + 1).Select(number => $"{number}"), content.Maps.Select(map => map.name)),
+        .. content.Maps.SelectMany(map => FaultsOf(content, map)),
         .. content.Route.SelectMany((area, index) => content.Broken(area,
             (index == 0 ? area.stageCount == 3 : area.stageCount is >= 3 and <= 8, "The first area has 3 stages, and the others 3 to 8."))),
         .. AtLeast(60, "ordinary monsters", content.Route.SelectMany(area => area.PoolDesigns()).Distinct().Count()),
@@ -39,6 +34,21 @@ public sealed class InventoryCheck : ICheck
         .. content.Buildings.SelectMany(building => content.Broken(building,
             (Enum.GetNames<Building.Kind>().Contains(building.name), "There is no such kind."))),
     ];
+
+    private static IEnumerable<string> FaultsOf(CheckedContent content, MapMaster map)
+    {
+        if (map.name == $"{AreaCounts.Length + 1}")
+        {
+            return content.Broken(map,
+                (map.areas is [{ isDevelopment: true } only] && only.name == $"{map.name}_1", $"Its one area must be {map.name}_1, under development."));
+        }
+
+        var count = AreaCounts.ElementAtOrDefault(map.level - 1);
+        return content.Broken(map,
+            (map.name == $"{map.level}", "Its level must be its key."),
+            (CheckedContent.PlayableAreas(map).Select(area => area.name).SequenceEqual(Enumerable.Range(1, count).Select(n => $"{map.name}_{n}")),
+                $"It needs the playable areas {map.name}_1 to {map.name}_{count}, in order."));
+    }
 
     private static IEnumerable<string> Cards(CheckedContent content) =>
     [

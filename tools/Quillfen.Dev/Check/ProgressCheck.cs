@@ -4,7 +4,6 @@ namespace Quillfen.Dev.Check;
 public sealed class ProgressCheck : ICheck
 {
     private const int LongestRow = 3;
-    private const int CapWithoutSafe = 2000;
 
     public IEnumerable<string> Findings(CheckedContent content) => [.. Areas(content), .. Unreached(content), .. Buildings(content), .. Immunity(content)];
 
@@ -40,7 +39,7 @@ public sealed class ProgressCheck : ICheck
 
     private static IEnumerable<string> Buildings(CheckedContent content)
     {
-        var goldCap = CapWithoutSafe + (content.Building(Building.Kind.Safe) is { } safe ? 3 * safe.GetNeedGold(TopLevel(safe)) : 0);
+        var goldCap = GameSettings.GoldCap(content.Building(Building.Kind.Safe) is { } safe ? safe.GetNeedGold(TopLevel(safe)) : 0);
         return content.Buildings.SelectMany(building => content.Broken(building,
             (building.needLevelUPs.All(row => row.clearAreaCount <= content.Route.Count), "A level needs more cleared areas than there are."),
             (building.GetNeedGold(TopLevel(building) - 1) <= goldCap, $"Its last level costs more than the largest safe holds ({goldCap})."),

@@ -3,13 +3,13 @@ using System.Text.RegularExpressions;
 
 namespace Quillfen.Dev.Check;
 
-/// <summary>Every text is there in all four languages, with the same placeholders.</summary>
+/// <summary>Every text is there in every language, with the same placeholders.</summary>
 public sealed partial class TextCheck : ICheck
 {
     // Names and short terms are often alike in two languages; a sentence never is.
     private const int LongestSharedText = 24;
 
-    private static readonly string[] Languages = ["ja", "en", "es", "zh"];
+    private static readonly string[] Languages = [.. Localization.LanguagesByCode.Keys];
 
     public IEnumerable<string> Findings(CheckedContent content) =>
     [

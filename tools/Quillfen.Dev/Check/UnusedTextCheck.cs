@@ -6,7 +6,9 @@ using System.Text.Json;
 
 namespace Quillfen.Dev.Check;
 
-/// <summary>Every text key is one that the code can ask for: a string of the program, or an enumeration's member or a number with such a string around it.</summary>
+/// <summary>
+/// Every text key is one that the code can ask for: a string of the program, or an enumeration's member or a number with such a string around it.
+/// </summary>
 public sealed class UnusedTextCheck : ICheck
 {
     private static readonly Assembly[] Code = [typeof(GameData).Assembly, typeof(Game).Assembly];

@@ -1,5 +1,4 @@
 using Quillfen.Dev.Campaign;
-using Quillfen.Dev.Shots;
 
 namespace Quillfen.Dev.Monkey;
 
@@ -14,7 +13,7 @@ internal static class MonkeyStarts
         var options = new HeadlessOptions
         {
             Seed = seed,
-            Language = ShotsVerb.Languages.Values.ElementAt(round % ShotsVerb.Languages.Count),
+            Language = $"{Localization.supportLangs[round % Localization.supportLangs.Count]}",
             DataDirectory = directory,
             Files = files,
             // Files that were made at the same instant would be loaded in the order of their random ids.

@@ -13,8 +13,6 @@ internal sealed class MonkeyWatch
     private int moves;
     private bool wasEverPenniless;
 
-    private static GameData Data => DataCenter.data;
-
     public void Inspect(HeadlessGame game, bool isDiskBroken)
     {
         while (game.Logged.TryDequeue(out var line))

@@ -12,6 +12,7 @@ public sealed class ServerProcess : IDisposable
 
     private const string ReadyLine = "Listening on ";
 
+    private readonly TemporaryFolder folder = new();
     private readonly OnlineLimits limits;
     private Process? process;
 
@@ -21,7 +22,7 @@ public sealed class ServerProcess : IDisposable
         Start();
     }
 
-    public string DataDirectory { get; } = Directory.CreateTempSubdirectory("quillfen-server-").FullName;
+    public string DataDirectory => folder.Path;
 
     public string Url { get; private set; } = "http://127.0.0.1:0";
 
@@ -37,7 +38,7 @@ public sealed class ServerProcess : IDisposable
         var start = Program(dataDirectory, "", "", arguments);
         start.RedirectStandardError = true;
         using var command = Process.Start(start)!;
-        string output = command.StandardOutput.ReadToEnd() + command.StandardError.ReadToEnd();
+        var output = command.StandardOutput.ReadToEnd() + command.StandardError.ReadToEnd();
         command.WaitForExit();
         return (command.ExitCode, output);
     }
@@ -74,8 +75,7 @@ public sealed class ServerProcess : IDisposable
 
     public void Kill()
     {
-        process?.Kill();
-        process?.WaitForExit();
+        process?.KillAndWait();
         process?.Dispose();
         process = null;
     }
@@ -83,7 +83,7 @@ public sealed class ServerProcess : IDisposable
     public void Dispose()
     {
         Kill();
-        Directory.Delete(DataDirectory, recursive: true);
+        folder.Dispose();
     }
 
     private static ProcessStartInfo Program(string dataDirectory, string mail, string password, string[] arguments)

@@ -10,7 +10,7 @@ public static class CardMoves
     /// <summary>Goes straight to the front character's equipment.</summary>
     public static HeadlessGame OpenEquipment(this HeadlessGame game)
     {
-        var deck = DataCenter.data.CurrentDeck();
+        var deck = Data.CurrentDeck();
         deck.SetSelectCharacter(deck.FrontCharacter());
         SceneManager.Load(Scenes.Equip, 0);
         return game.WaitForScene(Scenes.Equip);

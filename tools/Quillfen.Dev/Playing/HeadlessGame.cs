@@ -18,14 +18,17 @@ public sealed partial class HeadlessGame : HeadlessHost
     /// <summary>The title, waiting for its tap.</summary>
     public static HeadlessGame AtTitle(HeadlessOptions? options = null) => new HeadlessGame(options, Scenes.Title).WaitForTitle();
 
-    /// <summary>The town of a new game whose helps have all been seen, after <paramref name="prepare"/> has changed the loaded game.</summary>
-    public static HeadlessGame InTown(Func<Task>? prepare = null, HeadlessOptions? options = null)
+    /// <summary>The title of a new game whose helps have all been seen, after <paramref name="prepare"/> has changed the loaded game.</summary>
+    public static HeadlessGame PastTutorial(Func<Task>? prepare = null, HeadlessOptions? options = null)
     {
         var game = AtTitle(options);
         SampleGame.SeeEveryHelp();
         game.Await(prepare?.Invoke() ?? Task.CompletedTask);
-        return game.EnterTown();
+        return game;
     }
+
+    /// <summary>The town of a game that is <see cref="PastTutorial"/>.</summary>
+    public static HeadlessGame InTown(Func<Task>? prepare = null, HeadlessOptions? options = null) => PastTutorial(prepare, options).EnterTown();
 
     public HeadlessGame WaitForTitle()
     {

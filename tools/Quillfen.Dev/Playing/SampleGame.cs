@@ -3,8 +3,6 @@ namespace Quillfen.Dev.Playing;
 /// <summary>Changes the loaded game into one that has been played for a while, without playing it.</summary>
 public static class SampleGame
 {
-    private static GameData Data => DataCenter.data;
-
     public static void SeeEveryHelp()
     {
         foreach (var help in Enum.GetValues<HelpBit>())
@@ -69,10 +67,9 @@ public static class SampleGame
     public static async Task AddCards(int count, int maxLevel = 50)
     {
         var library = new DesignLibrary();
-        var designs = library.All<WeaponMaster>().Concat<ICardMaster>(library.All<ArmorMaster>())
+        var designs = library.All<WeaponMaster>().Concat<CardMaster>(library.All<ArmorMaster>())
             .Where(design => design.GetLevel() <= maxLevel).ToList().Shuffle();
-        var cards = await Task.WhenAll(Enumerable.Range(0, count).Select(async Task<Card> (index) =>
-            designs[index % designs.Count] is WeaponMaster weapon ? await Weapon.Create(weapon) : await Armor.Create((ArmorMaster)designs[index % designs.Count])));
+        var cards = await Task.WhenAll(Enumerable.Range(0, count).Select(index => designs[index % designs.Count].CreateCard()));
         foreach (var (index, card) in cards.Index())
         {
             card.limitCraftCount = index % 4;
@@ -96,4 +93,17 @@ public static class SampleGame
             deck.SetCards(character, [.. usable.OfType<Weapon>().Take(3).Union(usable.OfType<Armor>().Union(usable)).Take(GameSettings.MaxCanEquipCard)]);
         }
     }
+
+    /// <summary>A finished run, with gold and some of the player's spare cards as its rewards.</summary>
+    public static AdventureProgress FinishedRun(int cards, int stages = 3)
+    {
+        var area = AreaOf("1_5");
+        var run = new AdventureProgress(area.parentMap!, area, stages) { rewadGold = 12_345 };
+        while (!run.IsLast())
+            run.NextStage();
+        run.rewardCards.AddRange(Data.CurrentDeck().GetNotEquipCards().Take(cards));
+        return run;
+    }
+
+    public static Area AreaOf(string key) => Data.Maps().SelectMany(map => map.Areas()).First(area => area.IsEqual(key));
 }

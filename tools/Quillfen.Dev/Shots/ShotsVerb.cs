@@ -4,33 +4,28 @@ namespace Quillfen.Dev.Shots;
 
 public sealed class ShotsVerb : IVerb
 {
-    public static readonly IReadOnlyDictionary<string, string> Languages = new Dictionary<string, string>
-    {
-        ["ja"] = "Japanese",
-        ["en"] = "English",
-        ["es"] = "Spanish",
-        ["zh"] = "ChineseSimplified",
-    };
-
     public string Name => "shots";
 
-    public string Usage => "DIR [--only PREFIX] [--language ja|en|es|zh]: writes a PNG of every screen and contact sheets, and reports cut-off or missing things";
+    public string Usage =>
+        "DIR [--only PREFIX] [--language ja|en|es|zh]: writes a PNG of every screen and contact sheets, and reports cut-off or missing things";
 
     public static IEnumerable<Shot> All => Discovery.All<IShotSet>().SelectMany(set => set.Shots);
+
+    /// <summary>A machine whose language is that of a code such as "es".</summary>
+    public static HeadlessOptions OptionsFor(string language) => new() { Language = $"{Localization.LanguagesByCode[language]}" };
 
     /// <summary>Arranges and draws a shot, and gives what is wrong with it.</summary>
     public static List<string> Take(Shot shot, string language, Action<SKBitmap>? keep = null)
     {
         try
         {
-            using var game = shot.Arrange(new HeadlessOptions { Language = Languages[language] });
+            using var game = shot.Arrange(OptionsFor(language));
             using var picture = Renderer.Snapshot();
             keep?.Invoke(picture);
             return [.. ScreenAudit.Findings(game).Select(finding => $"{language}/{shot.Name}: {finding}")];
         }
         catch (Exception exception)
         {
-            Host.Stop();
             return [$"{language}/{shot.Name}: {exception}"];
         }
     }
@@ -42,7 +37,7 @@ public sealed class ShotsVerb : IVerb
 
         var shots = All.Where(shot => shot.Name.StartsWith(arguments.Text("only") ?? "", StringComparison.Ordinal)).ToList();
         List<string> findings = [];
-        foreach (var language in Languages.Keys.Where(language => language == (arguments.Text("language") ?? language)))
+        foreach (var language in Localization.LanguagesByCode.Keys.Where(language => language == (arguments.Text("language") ?? language)))
         {
             using var sheet = new ContactSheet(Stage.Size / 2, columns: 6);
             foreach (var shot in shots)

@@ -17,7 +17,9 @@ public sealed class RealGame : IDisposable
     public RealGame(VirtualDisplay? display, string dataDirectory, string? soundRecording = null)
     {
         this.display = display;
-        var start = BuiltPrograms.Game();
+        // A shell's background job ignores INT, and so would a game started from one.
+        var game = BuiltPrograms.Game();
+        var start = new ProcessStartInfo("env", ["--default-signal=INT", game.FileName, .. game.ArgumentList]);
         foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("QUILLFEN_") || name.EndsWith("DISPLAY")).ToList())
             start.Environment.Remove(name);
         start.Environment["DISPLAY"] = display?.Name;
@@ -68,8 +70,7 @@ public sealed class RealGame : IDisposable
 
     public void Dispose()
     {
-        Process.Kill();
-        Process.WaitForExit();
+        Process.KillAndWait();
         Process.Dispose();
     }
 }

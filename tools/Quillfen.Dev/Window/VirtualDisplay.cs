@@ -11,7 +11,7 @@ public sealed class VirtualDisplay : IDisposable
     private const int Width = 900;
     private const int Height = 1423;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quillfen-display-");
+    private readonly TemporaryFolder folder = new();
     private readonly Process server;
     private readonly MemoryMappedFile file;
     private readonly MemoryMappedViewAccessor screen;
@@ -19,11 +19,11 @@ public sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, "-nolisten", "tcp", "-noreset"];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.Path, "-nolisten", "tcp", "-noreset"];
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"Xvfb did not start: {server.StandardError.ReadToEnd()}"));
 
-        var dump = new FileStream(Path.Combine(folder.FullName, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var dump = new FileStream(Path.Combine(folder.Path, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         file = MemoryMappedFile.CreateFromFile(dump, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
         screen = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
 
@@ -59,7 +59,7 @@ public sealed class VirtualDisplay : IDisposable
         server.Terminate();
         server.WaitForExit();
         server.Dispose();
-        folder.Delete(recursive: true);
+        folder.Dispose();
     }
 
     private static (int X, int Y) ToScreen(Vector2 point) => ((int)(Width / 2 + point.X), (int)(Height / 2 - point.Y));

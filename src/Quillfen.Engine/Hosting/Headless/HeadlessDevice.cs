@@ -21,8 +21,6 @@ public sealed class HeadlessDevice : IDevice
 
     public bool WasSentToBackground { get; private set; }
 
-    public bool HasQuit { get; private set; }
-
     public void Vibrate(long milliseconds) => Vibrations.Add(milliseconds);
 
     public void Buzz() => Buzzes++;
@@ -31,7 +29,9 @@ public sealed class HeadlessDevice : IDevice
 
     public void MoveToBackground() => WasSentToBackground = true;
 
-    public void Quit() => HasQuit = true;
+    public void Quit()
+    {
+    }
 
     public void ScheduleNotification(Notification notification) => Notifications.Add(notification);
 

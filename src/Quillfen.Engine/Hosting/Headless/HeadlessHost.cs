@@ -12,17 +12,21 @@ public class HeadlessHost : IDisposable
 {
     private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromSeconds(20);
 
+    private static HeadlessHost? running;
+
     private readonly HeadlessOptions options;
     private readonly ConcurrentQueue<string> exceptions = [];
 
+    /// <summary>Ends any host that is still running, such as that of a fixture whose set-up threw before anyone could dispose of it.</summary>
     public HeadlessHost(HeadlessOptions? options = null)
     {
+        running?.Dispose();
         this.options = options ?? new HeadlessOptions();
         DataDirectory = this.options.DataDirectory ?? Directory.CreateTempSubdirectory("quillfen-").FullName;
         Device = new HeadlessDevice { SystemLanguage = this.options.Language };
         Random = new SeededRandom(this.options.Seed);
         (Clock.UtcNow, Clock.Creeps) = (this.options.StartTime ?? Clock.UtcNow, this.options.ClockCreeps);
-        Log.Sink = Record;
+        (Log.Sink, running) = (Record, this);
         Start();
     }
 
@@ -94,8 +98,11 @@ public class HeadlessHost : IDisposable
         Start();
     }
 
-    public virtual void Dispose()
+    public void Dispose()
     {
+        if (running != this)
+            return;
+        running = null;
         Host.Stop();
         Log.Sink = Log.ToConsole;
         if (options.DataDirectory is null)

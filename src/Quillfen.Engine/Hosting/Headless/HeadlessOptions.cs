@@ -1,5 +1,6 @@
 namespace Quillfen.Engine.Hosting;
 
+/// <summary>How a <see cref="HeadlessHost"/> is set up. The defaults give the same run every time.</summary>
 public sealed record HeadlessOptions
 {
     public int Seed { get; init; } = 1;

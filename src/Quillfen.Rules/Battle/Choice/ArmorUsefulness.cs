@@ -13,7 +13,7 @@ internal readonly struct ArmorUsefulness(BattleData battle, BattleCreature choos
 
     private bool IsHealNeeded()
     {
-        int hurt = 0;
+        var hurt = 0;
         foreach (var target in battle.PeekTargets(chooser, card))
             hurt += !chooser.IsCharacter || IsHurt(target) ? 1 : 0;
 
@@ -23,7 +23,7 @@ internal readonly struct ArmorUsefulness(BattleData battle, BattleCreature choos
 
     private bool IsHurt(BattleCreature target)
     {
-        int maxHP = target.creature.MaxHP();
+        var maxHP = target.creature.MaxHP();
         return target.hp < maxHP / 2
             || (maxHP - target.hp > chooser.creature.MentalPoint() + card.BaseValue * 3 / 2 && PlayerPrefsEx.GetBool(PlayerPrefsKeys.UseFirstHeal));
     }

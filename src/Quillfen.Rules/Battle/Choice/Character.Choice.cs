@@ -10,7 +10,7 @@ public partial class Character
         if (battleData.GetBattleCreature(this) is not { } self || self.IsUsingCard())
             return null;
 
-        bool hasTriedWeapon = false;
+        var hasTriedWeapon = false;
         foreach (var card in self.Cards())
         {
             if (card is Weapon)

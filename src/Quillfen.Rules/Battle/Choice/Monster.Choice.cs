@@ -8,7 +8,7 @@ public partial class Monster
 
     private Card? ChooseWeapon(int cardPoint, BattleData battleData, BattleCreature self)
     {
-        bool wearsGloves = self.HasBattleEffect(Armor.Kind.Gloves);
+        var wearsGloves = self.HasBattleEffect(Armor.Kind.Gloves);
         foreach (var entry in Master.weapons)
         {
             if (cardPoint < entry.useTiming || cardPoint < entry.weaponMaster.CardCost())

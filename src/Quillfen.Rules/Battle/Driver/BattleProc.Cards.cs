@@ -12,7 +12,7 @@ public sealed partial class BattleProc
         if (!actionCreature.IsAlive() || !target.IsAlive())
             return;
 
-        string? animationPath = card.BattleAnimationName;
+        var animationPath = card.BattleAnimationName;
         if (battleData.GetAnimationMaster(animationPath) is { } animation)
             steps.Add(CreateAnimation(target, animation.waitTime * waitTimeRate, animationPath));
 
@@ -44,10 +44,10 @@ public sealed partial class BattleProc
 
     private void MagicDamageAttack(BattleCreature actor, Weapon spell, BattleCreature target, List<BattleStep> steps, float waitTimeRate)
     {
-        int magic = spell.AdditionalEffectValue + MagicPower(actor) + actor.SumOfStatus(EffectOnCreature.Kind.MagicUp);
+        var magic = spell.AdditionalEffectValue + MagicPower(actor) + actor.SumOfStatus(EffectOnCreature.Kind.MagicUp);
         magic = WithCombo(steps, spell, magic, ComboPercent);
 
-        int dealt = CreateAttributeDamage(target, steps, spell.AdditionalEffectKind, magic, waitTimeRate, spell.BaseValue, isUseAnimation: false);
+        var dealt = CreateAttributeDamage(target, steps, spell.AdditionalEffectKind, magic, waitTimeRate, spell.BaseValue, isUseAnimation: false);
         if (dealt > 0 && spell.StealHPRate > 0)
             HealHPAction(actor, steps, Stolen(dealt, spell.StealHPRate), useAnimation: true, waitTimeRate);
     }
@@ -56,8 +56,8 @@ public sealed partial class BattleProc
     {
         if (spell.EffectAttack != EffectOnCreature.Kind.None)
         {
-            int levelLead = spell.Level - target.creature.CurrentLevel;
-            int effectRate = spell.EffectAttackRate + (levelLead + MagicPower(actor)) * 2 + actor.SumOfStatus(EffectOnCreature.Kind.MagicUp);
+            var levelLead = spell.Level - target.creature.CurrentLevel;
+            var effectRate = spell.EffectAttackRate + (levelLead + MagicPower(actor)) * 2 + actor.SumOfStatus(EffectOnCreature.Kind.MagicUp);
             if (effectRate > 0)
                 effectRate = WithCombo(steps, spell, effectRate, StatusComboPercent);
             AddEffect(spell.EffectAttack, target, effectRate, spell.BaseValue);
@@ -67,13 +67,13 @@ public sealed partial class BattleProc
 
     private void HealHPAction(BattleCreature actor, Armor card, BattleCreature target, List<BattleStep> steps, float waitTimeRate)
     {
-        int heal = card.BaseValue + actor.creature.MentalPoint() + actor.SumOfArmors(armor => armor.MentalPower);
+        var heal = card.BaseValue + actor.creature.MentalPoint() + actor.SumOfArmors(armor => armor.MentalPower);
         HealHPAction(target, steps, WithCombo(steps, card, heal, ComboPercent), useAnimation: false, waitTimeRate);
     }
 
     private static void ArmorAction(BattleCreature actor, Armor armor, BattleCreature target, List<BattleStep> steps)
     {
-        int addValue = armor.kind == Armor.Kind.Effect ? armor.BaseValue + actor.creature.MentalPoint() / 2 : 0;
+        var addValue = armor.kind == Armor.Kind.Effect ? armor.BaseValue + actor.creature.MentalPoint() / 2 : 0;
         if (armor.battleComboCount > 0)
             addValue = WithCombo(steps, armor, addValue, SupportComboPercent) + 1;
         target.AddBattleEffect(new BattleEffect(armor, addValue));

@@ -7,8 +7,8 @@ public sealed partial class BattleProc
 
     private void PhysicalAttack(BattleCreature actor, Weapon weapon, BattleCreature target, List<BattleStep> steps, float waitTimeRate)
     {
-        bool isShielded = target.HasBattleEffect(Armor.Kind.Shield);
-        int damage = RollBlow(actor, weapon, target, steps, waitTimeRate) - target.SumOfStatus(EffectOnCreature.Kind.Protect);
+        var isShielded = target.HasBattleEffect(Armor.Kind.Shield);
+        var damage = RollBlow(actor, weapon, target, steps, waitTimeRate) - target.SumOfStatus(EffectOnCreature.Kind.Protect);
         if (target.creature is Monster { InvalidPhysical: true } && !weapon.IsMagic)
         {
             damage = 0;
@@ -22,7 +22,7 @@ public sealed partial class BattleProc
         // Added last, so an enchantment gets through any shield or immunity.
         damage += actor.SumOfStatus(EffectOnCreature.Kind.Enchant);
 
-        bool misses = actor.HasBattleEffectOnCreature(EffectOnCreature.Kind.Dark) && Util.RandBool();
+        var misses = actor.HasBattleEffectOnCreature(EffectOnCreature.Kind.Dark) && Util.RandBool();
         if (misses || target.AbsorbHit())
             return;
 
@@ -42,10 +42,10 @@ public sealed partial class BattleProc
     /// <summary>The weapon's roll with all its bonuses, as a critical hit or else less the target's defence.</summary>
     private int RollBlow(BattleCreature actor, Weapon weapon, BattleCreature target, List<BattleStep> steps, float waitTimeRate)
     {
-        int damage = Util.Rand(weapon.MinDamage, weapon.MaxDamage) + (weapon.kind == Weapon.Kind.Gun ? 0 : actor.creature.AttackPoint());
+        var damage = Util.Rand(weapon.MinDamage, weapon.MaxDamage) + (weapon.kind == Weapon.Kind.Gun ? 0 : actor.creature.AttackPoint());
         damage = WithCombo(steps, weapon, damage, ComboPercent) + actor.SumOfArmors(armor => armor.AddDamage);
 
-        int critRate = weapon.CritRate + actor.SumOfArmors(armor => armor.AddCritRate) - target.SumOfArmors(armor => armor.AddCritDefensePoint);
+        var critRate = weapon.CritRate + actor.SumOfArmors(armor => armor.AddCritRate) - target.SumOfArmors(armor => armor.AddCritDefensePoint);
         if (critRate > 0 && Util.RandSuccess(critRate))
         {
             steps.Add(ActAloud(target, AnimationKind.Crit, waitTimeRate));
@@ -68,18 +68,18 @@ public sealed partial class BattleProc
         if (status == EffectOnCreature.Kind.None || !target.IsAlive())
             return;
 
-        int effectRate = weapon.EffectAttackRate + (weapon.Level - target.creature.CurrentLevel) * 3;
+        var effectRate = weapon.EffectAttackRate + (weapon.Level - target.creature.CurrentLevel) * 3;
         steps.Add(Animate(target, status.AnimationPath(), status.WaitTime() * waitTimeRate));
         steps.Add(CreateAnimation(() => AddEffect(status, target, effectRate, weapon.BaseValue), InflictWaitTime * waitTimeRate));
     }
 
     private void Reflect(BattleCreature wearer, BattleCreature attacker, List<BattleStep> steps, float waitTimeRate)
     {
-        int reflection = wearer.SumOfArmors(armor => armor.DamageReflectionValue);
+        var reflection = wearer.SumOfArmors(armor => armor.DamageReflectionValue);
         if (reflection > 0)
             AddDamage(steps, attacker, reflection, waitTimeRate);
 
-        for (int i = 0; i < wearer.battleEffects.Count; i++)
+        for (var i = 0; i < wearer.battleEffects.Count; i++)
         {
             if (wearer.battleEffects[i].belongsToArmor is { DamageReflectionAttributeValue: > 0 } armor)
             {

@@ -18,7 +18,7 @@ public sealed partial class BattleProc
         if (isUseAnimation)
             steps.Add(Animate(target, element.AnimationPath(), element.WaitTime() * waitTimeRate));
 
-        int damage = target.CreateAttributeDamaged(element, magicDamage) - target.SumOfStatus(EffectOnCreature.Kind.MagicProtect);
+        var damage = target.CreateAttributeDamaged(element, magicDamage) - target.SumOfStatus(EffectOnCreature.Kind.MagicProtect);
         if (damage <= 0)
             return damage;
 
@@ -54,7 +54,7 @@ public sealed partial class BattleProc
         if (status == EffectOnCreature.Kind.None || !target.IsAlive() || rate <= 0 || !Util.RandSuccess(Math.Min(rate, MaxElementStatusChance)))
             return;
 
-        int time = Util.Rand(0, GameSettings.OneTurn / 2) * (element == AdditionalEffect.AttributeType.Dark ? 2 : 1);
+        var time = Util.Rand(0, GameSettings.OneTurn / 2) * (element == AdditionalEffect.AttributeType.Dark ? 2 : 1);
         var effect = new BattleEffect(status, time, baseValue);
         steps.Add(Animate(target, status.AnimationPath(), status.WaitTime() * waitTimeRate, () => Inflict(target, effect)));
     }

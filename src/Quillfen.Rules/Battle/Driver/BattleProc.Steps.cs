@@ -57,7 +57,7 @@ public sealed partial class BattleProc
     private static int WithCombo(List<BattleStep> steps, Card card, int value, int percentPerRank)
     {
         // Taken now, because the card may be looked at or played again before the step has its turn.
-        int rank = card.battleComboCount;
+        var rank = card.battleComboCount;
         if (rank <= 0)
             return value;
         steps.Add(CreateAnimation(() => BattleCombo.RenderComboObserer.OnNext(rank), ComboWaitTime));

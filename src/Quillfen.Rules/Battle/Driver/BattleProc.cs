@@ -13,9 +13,6 @@ public sealed partial class BattleProc
         Lose = 2,
     }
 
-    public const float MinManualSpeed = 0.5f;
-    public const float MaxManualSpeed = 2;
-
     private const float SpeedPerAutoStep = 0.3f;
     private const int DecisionsPerSecond = 10;
     private const int PoisonShare = 20;
@@ -27,12 +24,9 @@ public sealed partial class BattleProc
     public BattleProc(BattleData battleData)
     {
         this.battleData = battleData;
-        battleSpeed = ManualSpeed;
+        battleSpeed = GameSettings.ManualBattleSpeed;
         battleData.Preload();
     }
-
-    /// <summary>The speed that the player has chosen for battles fought by hand.</summary>
-    public static float ManualSpeed => Math.Clamp(PlayerPrefsEx.GetFloat(PlayerPrefsKeys.ManualBattleSpeed, 1), MinManualSpeed, MaxManualSpeed);
 
     /// <summary>Runs the battle clock for one frame of <paramref name="deltaTime"/> real seconds, unless it is stopped.</summary>
     public void Update(float deltaTime)
@@ -40,11 +34,11 @@ public sealed partial class BattleProc
         if (!battleData.CanAction())
             return;
 
-        bool isAuto = DataCenter.data.autoBattleFlg;
-        float step = deltaTime * (isAuto ? 1 + SpeedPerAutoStep * DataCenter.data.autoBattleSpeed : battleSpeed);
-        int oldTick = Tick;
+        var isAuto = DataCenter.data.autoBattleFlg;
+        var step = deltaTime * (isAuto ? 1 + SpeedPerAutoStep * DataCenter.data.autoBattleSpeed : battleSpeed);
+        var oldTick = Tick;
         battleData.battleTime += step;
-        bool isTimeToDecide = Tick != oldTick;
+        var isTimeToDecide = Tick != oldTick;
 
         foreach (var combatant in battleData.battleCreatures)
         {
@@ -103,12 +97,12 @@ public sealed partial class BattleProc
     private void ResolveChargedCards(BattleCreature actor)
     {
         var charged = actor.GetCanUseTimingCards();
-        for (int i = 0; i < charged.Count; i++)
+        for (var i = 0; i < charged.Count; i++)
         {
             var card = charged[i];
             List<BattleStep> steps = [];
             card.battleUseCardElapsedTime = 0;
-            float waitTimeRate = card.battleTargets.Count > 1 ? ManyTargetsWaitRate : 1;
+            var waitTimeRate = card.battleTargets.Count > 1 ? ManyTargetsWaitRate : 1;
             foreach (var target in card.battleTargets)
                 CardAction(actor, card, target, steps, waitTimeRate);
             actor.RemoveUsingCard(card);
@@ -120,7 +114,7 @@ public sealed partial class BattleProc
     {
         // Death empties the list and so ends the pass: an auto-heal must not raise one whom poison has just killed.
         var effects = combatant.battleEffects;
-        for (int i = 0; i < effects.Count; i++)
+        for (var i = 0; i < effects.Count; i++)
         {
             if (effects[i].IsEffective())
                 Effective(combatant, effects[i]);
@@ -130,7 +124,7 @@ public sealed partial class BattleProc
 
     private void Decide(BattleCreature combatant, bool isAuto)
     {
-        int cardPoint = (int)combatant.cardPoint;
+        var cardPoint = (int)combatant.cardPoint;
         if (combatant.creature is Monster monster)
         {
             if (monster.GetUseCard(cardPoint, battleData) is { } card && combatant.UseCard(card))

@@ -35,7 +35,7 @@ public sealed class BattleSimulation
     public BattleProc.Status Run(float timeLimit = 600)
     {
         var status = BattleProc.Status.InBattle;
-        for (int frames = (int)(timeLimit / FrameTime); frames > 0 && status == BattleProc.Status.InBattle; frames--)
+        for (var frames = (int)(timeLimit / FrameTime); frames > 0 && status == BattleProc.Status.InBattle; frames--)
             status = Step();
         return status;
     }

@@ -39,7 +39,7 @@ public sealed class BattleEffect
     /// <summary>A status from a weapon or an element. <paramref name="effectTime"/> is in tenths of a second; 0 draws the kind's own duration.</summary>
     public BattleEffect(EffectOnCreature.Kind kind, int effectTime, int baseValue)
     {
-        int value = kind == EffectOnCreature.Kind.Curse && baseValue == 0 ? DefaultCurseValue : baseValue;
+        var value = kind == EffectOnCreature.Kind.Curse && baseValue == 0 ? DefaultCurseValue : baseValue;
         effectOnCreature = new EffectOnCreature(kind, effectTime) { value = value };
         limitEffectTime = effectOnCreature.effectTime / 10f;
     }
@@ -70,7 +70,7 @@ public sealed class BattleEffect
     /// <summary>Takes one periodic tick, when one is due.</summary>
     public bool IsEffective()
     {
-        float period = EffectiveTime();
+        var period = EffectiveTime();
         if (period <= 0 || effectiveTime <= period)
             return false;
         effectiveTime -= period;

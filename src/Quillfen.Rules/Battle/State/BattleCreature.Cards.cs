@@ -64,7 +64,7 @@ public sealed partial class BattleCreature
 
     private int CountCombo()
     {
-        int rank = 0;
+        var rank = 0;
         foreach (var ally in battleData.BattleCreatures)
         {
             if (!ally.IsCharacter || !ally.CanAction())

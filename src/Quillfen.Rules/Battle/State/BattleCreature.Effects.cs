@@ -45,7 +45,7 @@ public sealed partial class BattleCreature
     /// <summary>Adds up one value of the armour cards behind the active effects.</summary>
     public int SumOfArmors(Func<Armor, int> value)
     {
-        int sum = 0;
+        var sum = 0;
         foreach (var effect in battleEffects)
             sum += effect.belongsToArmor is { } armor ? value(armor) : 0;
         return sum;
@@ -54,7 +54,7 @@ public sealed partial class BattleCreature
     /// <summary>Adds up the strengths of the active statuses of one kind.</summary>
     public int SumOfStatus(EffectOnCreature.Kind kind)
     {
-        int sum = 0;
+        var sum = 0;
         foreach (var effect in battleEffects)
             sum += effect.Carries(kind) ? effect.effectOnCreature!.value : 0;
         return sum;

@@ -98,7 +98,7 @@ public sealed partial class BattleCreature
     /// <returns>The magic points actually taken.</returns>
     public int AddDamageMP(int damage)
     {
-        int taken = Math.Min(damage, mp);
+        var taken = Math.Min(damage, mp);
         mp -= taken;
         return taken;
     }
@@ -118,13 +118,13 @@ public sealed partial class BattleCreature
         if (battleEffects.Count == 0)
             return 1 + agility * GainPerAgility;
 
-        float pace = (HasBattleEffectOnCreature(EffectOnCreature.Kind.Slow) ? 0.5f : 1) * (HasBattleEffectOnCreature(EffectOnCreature.Kind.Haste) ? 2 : 1);
+        var pace = (HasBattleEffectOnCreature(EffectOnCreature.Kind.Slow) ? 0.5f : 1) * (HasBattleEffectOnCreature(EffectOnCreature.Kind.Haste) ? 2 : 1);
         return pace + (agility + SumOfArmors(armor => armor.Agility)) * GainPerAgility;
     }
 
     private int Restore(ref int points, int value, int maximum)
     {
-        int before = points;
+        var before = points;
         points = Math.Min(points + value, maximum);
         Render();
         return points - before;

@@ -50,7 +50,7 @@ public sealed partial class BattleData
         if (IsUnwatched)
             return;
         if (soundEffectMasters.Get(soundEffectName) is { } sound)
-            SoundManager.GetInstance().PlayOneShot(sound.audioClip, sound.volume * GameSettings.EffectSoundVolume);
+            sound.PlayEffect();
         else
             Util.ErrorLog($"{soundEffectName}の読み込み失敗");
     }

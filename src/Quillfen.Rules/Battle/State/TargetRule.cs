@@ -66,7 +66,7 @@ internal readonly struct TargetRule(List<BattleCreature> roster, BattleCreature 
     {
         if (actor.creature is Monster { IsFly: true })
             return true;
-        bool isCovered = !actor.isVanguard
+        var isCovered = !actor.isVanguard
             && roster.Has(actor, static (other, actor) => other.IsCharacter == actor.IsCharacter && other.isVanguard && other.IsAlive());
         return aim switch
         {
@@ -93,7 +93,7 @@ internal readonly struct TargetRule(List<BattleCreature> roster, BattleCreature 
     private void AddBackRowEnemy(List<BattleCreature> targets)
     {
         // The back row is lined up behind the targets, and all but one are taken off again: no second list is needed.
-        int first = targets.Count;
+        var first = targets.Count;
         foreach (var combatant in roster)
         {
             if (combatant.IsCharacter != actor.IsCharacter && !combatant.isVanguard && combatant.IsAlive())

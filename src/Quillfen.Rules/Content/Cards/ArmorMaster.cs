@@ -22,6 +22,8 @@ public sealed class ArmorMaster : CardMaster
 
     protected override int AdjustmentPrice => ability.adjustmentPrice;
 
+    public override async Task<Card> CreateCard() => await Armor.Create(this);
+
     public int MinDefense() => PerLevel(ArmorKind.Numbers(kind).MinPerLevel, ability.adjustmentMinDefenseRate);
 
     public int MaxDefense() => ArmorKind.Numbers(kind).MaxBase + PerLevel(ArmorKind.Numbers(kind).MaxPerLevel, ability.adjustmentMaxDefenseRate);

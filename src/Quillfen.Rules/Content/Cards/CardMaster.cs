@@ -43,6 +43,9 @@ public abstract class CardMaster : NamedMaster, ICardMaster
         return ((level + addLevel) * perLevel).PlusPercent(AdjustmentPrice);
     }
 
+    /// <summary>A new card of this design.</summary>
+    public abstract Task<Card> CreateCard();
+
     public abstract int CardCost();
 
     public abstract int UseMP();

@@ -38,6 +38,8 @@ public sealed class WeaponMaster : CardMaster
 
     protected override int AdjustmentPrice => ability.adjustmentPrice;
 
+    public override async Task<Card> CreateCard() => await Weapon.Create(this);
+
     public int MinDamage() => PerLevel(WeaponKind.Numbers(kind).MinPerLevel, ability.adjustmentMinDamageRate);
 
     public int MaxDamage() => WeaponKind.Numbers(kind).MaxBase + PerLevel(WeaponKind.Numbers(kind).MaxPerLevel, ability.adjustmentMaxDamageRate);

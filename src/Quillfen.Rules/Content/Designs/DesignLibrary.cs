@@ -21,7 +21,7 @@ public sealed class DesignLibrary(IEnumerable<string> files, Func<string, byte[]
     /// <summary>The faults of all that has been asked for so far.</summary>
     public IReadOnlyList<DesignProblem> Problems => problems;
 
-    public IEnumerable<string> Addresses =>
+    internal IEnumerable<string> Addresses =>
         DesignFamily.Written.SelectMany(family => IndexOf(family).Keys.Select(family.AddressOf)).Append(NameMaster.Address);
 
     public object? Find(string address)

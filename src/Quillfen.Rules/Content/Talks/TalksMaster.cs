@@ -45,6 +45,10 @@ public sealed class TalksMaster : NamedMaster
         },
     });
 
+    /// <summary>The script of a reference such as "1/Opening"; none when there is no such talk.</summary>
+    public static Task<TalksMaster?> Load(string reference) =>
+        ResourceMaster.Create<TalksMaster>(DesignFamily.Of(typeof(TalksMaster)).AddressOf(reference));
+
     /// <summary>One step of a talk.</summary>
     public sealed class Flow
     {

@@ -65,7 +65,7 @@ internal static class AreaCheck
                 return false;
             }
 
-            Card card = design is WeaponMaster weapon ? await Weapon.Create(weapon) : await Armor.Create((ArmorMaster)design);
+            var card = await design.CreateCard();
             if (card.GetSprite() is null)
                 Report(card.GetName() + NoPicture);
             if (card.GetOrginalName() == "")

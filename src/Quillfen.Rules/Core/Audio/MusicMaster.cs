@@ -10,5 +10,8 @@ public sealed class MusicMaster : Master, IUnloadable
 
     public float volume { get; init; } = 0.7f;
 
+    /// <summary>Plays it once as an effect, at the volume that the player has chosen for those.</summary>
+    public void PlayEffect() => SoundManager.GetInstance().PlayOneShot(audioClip, volume * GameSettings.EffectSoundVolume);
+
     void IUnloadable.Unload() => audioClip?.Unload();
 }

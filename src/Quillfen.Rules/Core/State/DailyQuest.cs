@@ -6,7 +6,8 @@ public sealed class DailyQuest
     private const int BattleReward = 20;
     private const int CraftReward = 10;
 
-    public static readonly DailyQuest Battles = new(status => ref status.battleCount, status => status.goalBattleCount, BattleReward - QuestStatus.BattleMinCount);
+    public static readonly DailyQuest Battles =
+        new(status => ref status.battleCount, status => status.goalBattleCount, BattleReward - QuestStatus.BattleMinCount);
     public static readonly DailyQuest Crafts = new(status => ref status.craftCount, status => status.goalCraftCount, CraftReward - QuestStatus.CraftMinCount);
 
     private readonly Counter counter;

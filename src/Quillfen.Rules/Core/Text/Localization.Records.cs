@@ -4,7 +4,8 @@ namespace Quillfen.Rules.Core;
 
 public static partial class Localization
 {
-    private static readonly Dictionary<string, Language> languagesByCode = new()
+    /// <summary>The languages under the codes that the text files use.</summary>
+    public static IReadOnlyDictionary<string, Language> LanguagesByCode { get; } = new Dictionary<string, Language>
     {
         ["ja"] = Language.Japanese,
         ["en"] = Language.English,
@@ -61,7 +62,7 @@ public static partial class Localization
             throw new JsonException("A text is an object from language code to string.");
 
         return [.. texts.EnumerateObject().Select(text =>
-            languagesByCode.TryGetValue(text.Name, out var language) && text.Value.ValueKind == JsonValueKind.String
+            LanguagesByCode.TryGetValue(text.Name, out var language) && text.Value.ValueKind == JsonValueKind.String
                 ? create(language, text.Value.GetString()!)
                 : throw new JsonException($"\"{text.Name}\" is not a language code with a string."))];
     }

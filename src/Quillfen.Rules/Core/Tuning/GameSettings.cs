@@ -55,9 +55,7 @@ public static class GameSettings
     public static string OnlineServiceGuestPassword => Host.Settings["GuestPassword"];
 
     /// <summary>The balance above which no more gold is earned.</summary>
-    public static int MaxGold => DataCenter.data?.GetBuilding(Building.Kind.Safe) is { } safe
-        ? int.CreateSaturating(GoldCapWithoutSafe + (long)GoldCapPerSafeCost * safe.NeedLevelUpGold())
-        : GoldCapWithoutSafe;
+    public static int MaxGold => GoldCap(DataCenter.data?.GetBuilding(Building.Kind.Safe)?.NeedLevelUpGold() ?? 0);
 
     /// <summary>Whether the first stage has been cleared; screens keep features hidden until then.</summary>
     public static bool IsSeeFirstHelp => DataCenter.data?.IsShowHelp(HelpBit.StageClear) ?? true;
@@ -79,4 +77,7 @@ public static class GameSettings
         get => Math.Clamp(PlayerPrefsEx.GetFloat(PlayerPrefsKeys.ManualBattleSpeed, 1), MinBattleSpeed, MaxBattleSpeed);
         set => PlayerPrefsEx.SetFloat(PlayerPrefsKeys.ManualBattleSpeed, value);
     }
+
+    /// <summary>The cap with a safe whose next level has this price; 0 for no safe.</summary>
+    internal static int GoldCap(int safePrice) => int.CreateSaturating(GoldCapWithoutSafe + (long)GoldCapPerSafeCost * safePrice);
 }

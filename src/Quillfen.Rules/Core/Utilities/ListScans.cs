@@ -19,7 +19,7 @@ internal static class ListScans
     /// <summary>Drops what does not match, keeping the order of the rest.</summary>
     public static void Keep<T, TState>(this List<T> items, TState state, Func<T, TState, bool> match)
     {
-        for (int i = items.Count - 1; i >= 0; i--)
+        for (var i = items.Count - 1; i >= 0; i--)
         {
             if (!match(items[i], state))
                 items.RemoveAt(i);

@@ -31,7 +31,7 @@ public abstract class CreatureParts : Node, ICombatantView
 
     protected Image animationTargetImage { get; } = new();
 
-    /// <summary>Marks where hits, numbers and frame animations show. They are drawn on the <see cref="EffectLayer"/>, so that no neighbour hides them.</summary>
+    /// <summary>Where hits, numbers and frame animations show. They are drawn on the <see cref="EffectLayer"/>, so that no neighbour hides them.</summary>
     protected Node animationArea { get; } = new();
 
     protected Button targetButton { get; } = new Button().Fill();

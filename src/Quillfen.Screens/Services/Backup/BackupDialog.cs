@@ -18,7 +18,7 @@ public abstract class BackupDialog : Dialog
             Paragraph(texts.Get("Message")),
             subject,
             Note(texts.Get("Note")),
-            buttons = Row(20, closeButton = PlainButton(CommonTexts.Cancel).Grow(), goButton.Grow()),
+            buttons = CancelOr(goButton),
             busyNote = Row(12, Icon("Clock"), Heading(texts.Get("Busy"), 28)).Sized(height: TapSize).Hidden()));
 
     internal static Node Note(string text) => Panel(Plates.Well, Row(14, Icon("Clock", 44), Quiet(text).Wrapped().Aligned(Anchor.Left).Grow()));

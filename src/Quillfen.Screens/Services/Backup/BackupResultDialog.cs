@@ -13,7 +13,7 @@ public sealed class BackupResultDialog : Dialog
             Paragraph(localize.Get("Message")),
             tokenText = new TokenView(),
             BackupDialog.Note(localize.Get("Note")),
-            closeButton = GoldButton(CommonTexts.Ok).Sized(240, TapSize)));
+            closeButton = OkButton()));
         isCloseTapOutFrame = false;
     }
 

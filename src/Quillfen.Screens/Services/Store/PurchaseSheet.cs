@@ -19,7 +19,7 @@ public sealed class PurchaseSheet : Dialog
                 productImage = Art(160, 160),
                 Column(8, productText = Heading(size: 36), priceText = Line(size: 30)).Grow())),
             Paragraph(localize.Get("NoMoney"), 24),
-            Row(20, closeButton = PlainButton(CommonTexts.Cancel).Grow(), confirmButton = GoldButton(localize.Get("Confirm")).Grow())));
+            CancelOr(confirmButton = GoldButton(localize.Get("Confirm")))));
         confirmButton.OnClickWithNgDouble(this, () =>
         {
             isConfirmed = true;

@@ -23,8 +23,10 @@ public sealed partial class CardDialog
     {
         var summary = Column(10,
             Panel(Plates.Well, Column(10, kindImage = Art(64, 64), detailText = Paragraph(size: 22)), padding: 14).Grow(),
-            Panel(Plates.Well, Row(8, Icon("Hammer", 34), Quiet(localize.Get("CraftsLeft")).Aligned(Anchor.Left).Grow(), craftLimitText = Heading(size: 28)), 10)
-                .Sized(height: 56),
+            Panel(Plates.Well, padding: 10, body: Row(8,
+                Icon("Hammer", 34),
+                Quiet(localize.Get("CraftsLeft")).Aligned(Anchor.Left).Grow(),
+                craftLimitText = Heading(size: 28))).Sized(height: 56),
             Row(10,
                 nameChangeButton = PlateButton(Plates.Button, Icon("Edit", 34), Line(localize.Get("Rename"), 24)).Grow(),
                 lockButton = new Button(Plates.Button).Sized(TapSize, TapSize).With(lockImage = Art(40, 40))));
@@ -34,7 +36,9 @@ public sealed partial class CardDialog
             Panel(Plates.Well, cardParamList = new CardParamList(), padding: 6),
             Row(16,
                 sellButton = PlateButton(Plates.RedButton, sellText = Line(), Amount("Gold", sellGoldText = Line())).Grow(),
-                craftButton = PlateButton(Plates.GoldButton, Line(localize.Get("CraftButton"), 28), craftPrice = Amount("Gold", craftGoldText = Line())).Grow())));
+                craftButton = PlateButton(Plates.GoldButton,
+                    Line(localize.Get("CraftButton"), 28),
+                    craftPrice = Amount("Gold", craftGoldText = Line())).Grow())));
         cutInPanel = Add(new CraftCutIn());
 
         craftButton.OnClickWithNgDouble(this, TapCraft);

@@ -36,7 +36,7 @@ public sealed class CraftCutIn : Node
 
         sound = await ResourceMaster.Create<MusicMaster>($"{MusicMaster.SoundEffectReference}Craft{rare}.asset");
         if (IsAlive && sound is not null)
-            SoundManager.GetInstance().PlayOneShot(sound.audioClip, sound.volume * GameSettings.EffectSoundVolume);
+            sound.PlayEffect();
 
         rareBackgoundImage.Picture = Plates.Strip with { Top = look.Ground, Bottom = Color.Lerp(look.Ground, Palette.Night, 0.6f), RimWidth = 4 };
         rays.Picture = new Sunburst(look.Light, Rays: 20);

@@ -8,7 +8,7 @@ public sealed class FlyingCard(IPicture likeness) : Image(likeness)
     {
         var copy = parentGameObject.Add(new FlyingCard(Picture!) { Zoom = Zoom, Scale = Scale });
         copy.WorldPosition = WorldPosition;
-        copy.StartRoutine(UI.Sequence(copy.Glide(parentGameObject.ToLocal(position), 0.2f, animationTime), copy.Linger(), UI.Do(copy.Destroy)));
+        copy.Perform(UI.Sequence(copy.Glide(parentGameObject.ToLocal(position), 0.2f, animationTime), copy.Linger()));
     }
 
     internal Routine Glide(Vector2 position, float scale, float time)

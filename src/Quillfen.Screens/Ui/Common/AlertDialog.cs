@@ -12,7 +12,7 @@ public sealed class AlertDialog : Dialog
     public AlertDialog() => Frame(600, title: null, withCross: false, body: Column(22,
         titleText = Heading().Hidden(),
         new ScrollView(new Node().With(messageText = Paragraph().Fill(10)), maxHeight: 760),
-        closeButton = GoldButton(CommonTexts.Ok).Sized(240, TapSize)));
+        closeButton = OkButton()));
 
     public static bool IsShow() => Exists(Key);
 

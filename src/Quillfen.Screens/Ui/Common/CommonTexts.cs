@@ -9,7 +9,5 @@ public static class CommonTexts
 
     public static string Cancel => localize.Get("Cancel");
 
-    public static string Close => localize.Get("Close");
-
     public static string Back => localize.Get("Back");
 }

@@ -3,6 +3,8 @@ namespace Quillfen.Screens.Ui;
 /// <summary>OK or cancel, optionally with a price in prayer that is paid on OK.</summary>
 public sealed class ConfirmDialog : Dialog
 {
+    private const string Key = "ConfirmDialog";
+
     private readonly Label messageText;
     private readonly Button confirmButton;
     private readonly Node usePrayerImage;
@@ -17,11 +19,9 @@ public sealed class ConfirmDialog : Dialog
     {
         Frame(600, title: null, withCross: false, body: Column(22,
             new Node().With(messageText = Paragraph().Fill(10)),
-            Row(20,
-                closeButton = PlainButton(CommonTexts.Cancel).Grow(),
-                confirmButton = PlateButton(Plates.GoldButton,
-                    Line(CommonTexts.Ok, 28),
-                    usePrayerImage = Amount("Prayer", usePrayerText = Line()).Hidden()).Grow())));
+            CancelOr(confirmButton = PlateButton(Plates.GoldButton,
+                Line(CommonTexts.Ok, 28),
+                usePrayerImage = Amount("Prayer", usePrayerText = Line()).Hidden()))));
         confirmButton.OnClickWithNgDouble(this, Confirm);
         isCloseTapOutFrame = false;
     }
@@ -32,7 +32,7 @@ public sealed class ConfirmDialog : Dialog
     /// <param name="closeButtonName">A caption in place of "Cancel".</param>
     /// <param name="cancelCallback">Runs after the dialog has closed without OK.</param>
     public static void Show(string message, Action? callback, int usePrayer = 0, string? closeButtonName = null, Action? cancelCallback = null) =>
-        ShowFromResources<ConfirmDialog>("ConfirmDialog", openDuplicate: true, dialog =>
+        ShowFromResources<ConfirmDialog>(Key, openDuplicate: true, dialog =>
         {
             (dialog.messageText.Text, dialog.callback, dialog.cancelCallback) = (message, callback, cancelCallback);
             dialog.RenderPrice(usePrayer);
@@ -41,7 +41,7 @@ public sealed class ConfirmDialog : Dialog
         });
 
     /// <summary>The same with a price that OK only tests the balance for. The caller takes it later.</summary>
-    public static void ShowQuote(string message, Action callback, int prayer) => ShowFromResources<ConfirmDialog>("ConfirmDialog", openDuplicate: true, dialog =>
+    public static void ShowQuote(string message, Action callback, int prayer) => ShowFromResources<ConfirmDialog>(Key, openDuplicate: true, dialog =>
     {
         (dialog.messageText.Text, dialog.callback, dialog.isQuote) = (message, callback, true);
         dialog.RenderPrice(prayer);

@@ -15,7 +15,7 @@ public sealed class InputDialog : Dialog
         Frame(600, title: null, withCross: false, body: Column(24,
             messageText = Paragraph(),
             inputText = TextField(),
-            Row(20, closeButton = PlainButton(CommonTexts.Cancel).Grow(), okButton = GoldButton(CommonTexts.Ok).Grow())));
+            CancelOr(okButton = GoldButton(CommonTexts.Ok))));
         okButton.OnClickWithNgDouble(this, FinishInput);
         inputText.Submitted += FinishInput;
         isCloseTapOutFrame = false;

@@ -12,7 +12,7 @@ public sealed class PrayerDialog : Dialog
         new Node().Sized(height: 200).With(new Image(new Glow(Color.Hex(0xb49cff))).Sized(380, 260), Art("offers/Prayer3", 190, 190)),
         prayerText = Heading(size: 56).Sized(height: 70),
         infoText = Paragraph().Sized(height: 84),
-        closeButton = GoldButton(CommonTexts.Ok).Sized(240, TapSize)));
+        closeButton = OkButton()));
 
     public static void Show(PrayerKind kind, int prayer)
     {

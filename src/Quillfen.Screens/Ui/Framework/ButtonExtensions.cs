@@ -1,5 +1,6 @@
 namespace Quillfen.Screens.Ui;
 
+/// <summary>How buttons are bound to their actions, and how they answer a tap.</summary>
 public static class ButtonExtensions
 {
     /// <summary>The one way in which a button is bound: at most one click a second, with a bounce and a sound, while the owner lives.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Quillfen.Screens.Ui;
 
+/// <summary>The colours of values in text.</summary>
 public static class ColorExtension
 {
     /// <summary>A value that goes down.</summary>

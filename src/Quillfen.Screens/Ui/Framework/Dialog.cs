@@ -113,6 +113,9 @@ public abstract class Dialog : AddressableParts
     /// <summary>The label for a frame's title.</summary>
     protected static Label Title(string text = "") => Inked(text, 30);
 
+    /// <summary>The two answers to a question. "Cancel" becomes the close button.</summary>
+    protected Stack CancelOr(Button goButton) => Row(20, closeButton = PlainButton(CommonTexts.Cancel).Grow(), goButton.Grow());
+
     protected virtual void AfterShowAnimation()
     {
     }

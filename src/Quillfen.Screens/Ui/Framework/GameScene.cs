@@ -5,9 +5,6 @@ public abstract class GameScene : Node
 {
     private readonly UI.FirstRanderChecker firstRanderChecker = new();
 
-    /// <summary>Whether <see cref="Render"/> has run.</summary>
-    protected bool IsRendered { get; private set; }
-
     /// <summary>The panel for everything but the backdrop. Its bottom edge rises by 100 units while the banner shows.</summary>
     protected static Node MainPanel(params IEnumerable<Node> content) => new SafeAreaPanel().With(new Node().Named("MainPanel").Fill().With(content));
 
@@ -15,9 +12,7 @@ public abstract class GameScene : Node
 
     protected override void Update()
     {
-        if (!firstRanderChecker.CanRender())
-            return;
-        IsRendered = true;
-        Render();
+        if (firstRanderChecker.CanRender())
+            Render();
     }
 }

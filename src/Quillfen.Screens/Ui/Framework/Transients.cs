@@ -1,5 +1,6 @@
 namespace Quillfen.Screens.Ui;
 
+/// <summary>For nodes that live only as long as one animation.</summary>
 public static class Transients
 {
     /// <summary>Runs the one routine that a node exists for, and then destroys the node.</summary>

@@ -75,6 +75,9 @@ public static class Kit
 
     public static Button GoldButton(string text = "") => PlateButton(Plates.GoldButton, Line(text, 28));
 
+    /// <summary>The one button of a notice.</summary>
+    public static Button OkButton(float width = 240) => GoldButton(CommonTexts.Ok).Sized(width, TapSize);
+
     public static Button PlainButton(string text = "") => PlateButton(Plates.Button, Line(text));
 
     /// <summary>A button with its content side by side. Unless it is given a width or stretched, it hugs the content.</summary>

@@ -14,7 +14,8 @@ public static class Paints
     {
         if (top == bottom)
             return Flat(top);
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom), new SKColor[] { top, bottom }, SKShaderTileMode.Clamp);
+        SKColor[] stops = [top, bottom];
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom), stops, SKShaderTileMode.Clamp);
         return new SKPaint { IsAntialias = true, Shader = shader };
     }
 

@@ -15,7 +15,7 @@ public sealed class QuestRewardDialog : Dialog
         new Node().Sized(height: 130).With(new Image(new Glow(Palette.Gold.WithAlpha(0.7f))).Sized(280, 190), questImage = Art(120, 120)),
         messageText = Paragraph(size: 28).Sized(height: 88),
         Panel(Plates.Well, starPanel = Row(0), padding: 12).Sized(height: 112),
-        closeButton = GoldButton(CommonTexts.Ok).Sized(240, TapSize)));
+        closeButton = OkButton()));
 
     public enum Kind
     {

@@ -24,7 +24,7 @@ public sealed class ClearDialog : Dialog
                 scenery = new Image().Fill(3),
                 party = Row(0).Pin(Anchor.Bottom, 0, 3)),
             clearMessageText = Paragraph(size: 28),
-            closeButton = GoldButton(CommonTexts.Ok).Sized(260, TapSize));
+            closeButton = OkButton(width: 260));
         Frame(new Image(Plates.Window).Sized(620).At(0, -60).Blocking().With(
             body.Fill(30, 116, 30, 30),
             titleImage = Art("banners/Clear", 700, 350).Pin(Anchor.Top, 0, 200).With(titleText = Heading(size: 50).Sized(400, 84))));

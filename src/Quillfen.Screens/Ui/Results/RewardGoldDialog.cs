@@ -20,7 +20,7 @@ public sealed class RewardGoldDialog : Dialog
         new Showcase(300, heapImage = Art(260, 260)),
         goldText = Heading(size: 52).Coloured(ColorExtension.Gold),
         purseFullText = Paragraph(localize.Get("PurseFull")).Hidden(),
-        closeButton = GoldButton(CommonTexts.Ok).Sized(260, TapSize)));
+        closeButton = OkButton(width: 260)));
 
     public static void Show(int gold, Action? afterCloseCallBack = null)
     {

@@ -43,7 +43,7 @@ public sealed class TalkDialog : Dialog
     public static bool IsShow() => Exists(Key);
 
     public static void Show(string talkId, Action? callback) =>
-        Open(callback, () => ResourceMaster.Create<TalksMaster>($"Assets/Model/Helps/{talkId}.asset"));
+        Open(callback, () => TalksMaster.Load(talkId));
 
     /// <summary>The dialog takes over the script, and releases it.</summary>
     public static void Show(TalksMaster talkId, Action? callback) => Open(callback, () => Task.FromResult<TalksMaster?>(talkId));
@@ -81,7 +81,7 @@ public sealed class TalkDialog : Dialog
     private async Task Render(Task<TalksMaster?> loading)
     {
         talks = await loading;
-        nameMaster = await ResourceMaster.Create<NameMaster>("Assets/Model/Helps/NameMaster.asset");
+        nameMaster = await ResourceMaster.Create<NameMaster>(NameMaster.Address);
         if (IsAlive)
             Dispatch();
         else

@@ -22,16 +22,12 @@ public sealed class Header : Node
         new Image(Plates.Strip).Fill(-8, -8, -8, -2),
         Row(12,
         [
-            GoldPurse = Purse("Gold", goldText = Line(size: 24), 250),
-            PrayerPurse = Purse("Prayer", prayerText = Line(size: 24), 150),
+            Purse("Gold", goldText = Line(size: 24), 250),
+            Purse("Prayer", prayerText = Line(size: 24), 150),
             Spacer(),
             battery = Row(2, batteryImage = Art(36, 36), batteryText = Quiet(size: 20)).Hidden(),
             .. trailing,
         ]).Fill(14, 0, 10, 4));
-
-    public Node GoldPurse { get; }
-
-    public Node PrayerPurse { get; }
 
     protected override void FixedUpdate()
     {

@@ -72,7 +72,7 @@ public sealed class PartialFade : AddressableParts
     {
         (callback, targetGameObject) = (null, null);
         fading?.Stop();
-        StartRoutine(UI.Sequence(FadeTo(0, 0.3f), UI.Do(Destroy)));
+        this.Perform(FadeTo(0, 0.3f));
         next?.Invoke();
     }
 }

@@ -28,17 +28,6 @@ public abstract class BattleTest : Arena
 
     protected static void Wear(BattleCreature combatant, Armor armor) => combatant.AddBattleEffect(new BattleEffect(armor, 0));
 
-    /// <summary>Runs the action with exactly these draws.</summary>
-    protected static T Drawing<T>(int[] draws, Func<T> action)
-    {
-        var usual = Host.Random;
-        var script = ScriptedRandom.Install(draws);
-        var result = action();
-        Assert.Equal(0, script.Remaining);
-        Host.Random = usual;
-        return result;
-    }
-
     /// <summary>Plays a card with a full gauge.</summary>
     protected static void Play(BattleCreature actor, Card card)
     {
@@ -84,14 +73,14 @@ public abstract class BattleTest : Arena
 
     protected void Run(float seconds, float frame = 0.01f)
     {
-        for (int frames = (int)MathF.Round(seconds / frame); frames > 0; frames--)
+        for (var frames = (int)MathF.Round(seconds / frame); frames > 0; frames--)
         {
             Proc.UpdateSteps(frame);
             Proc.Update(frame);
         }
     }
 
-    protected List<BattleStep> Resolve(BattleCreature actor, Card card, BattleCreature target, params int[] draws) => Drawing(draws, () =>
+    protected List<BattleStep> Resolve(BattleCreature actor, Card card, BattleCreature target, params int[] draws) => ScriptedRandom.With(draws, () =>
     {
         List<BattleStep> steps = [];
         Proc.CardAction(actor, card, target, steps, 1);
@@ -105,14 +94,5 @@ public abstract class BattleTest : Arena
         var created = base.Await(create);
         Host.Random = usual;
         return created;
-    }
-
-    private sealed class LowestDraws : IRandom
-    {
-        public int Range(int min, int max) => min;
-
-        public void Seed(int seed)
-        {
-        }
     }
 }

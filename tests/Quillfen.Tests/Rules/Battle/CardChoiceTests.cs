@@ -140,7 +140,7 @@ public sealed class CardChoiceTests : BattleTest
 
     private int Choice(BattleCreature chooser, int cardPoint, params int[] draws)
     {
-        var card = Drawing(draws, () =>
+        var card = ScriptedRandom.With(draws, () =>
             chooser.creature is Monster monster ? monster.GetUseCard(cardPoint, Battle) : ((Character)chooser.creature).GetUseCard(cardPoint, Battle));
         return chooser.HaveCards().IndexOf(card!);
     }

@@ -19,7 +19,7 @@ public sealed class PresentationTests : BattleTest, ILifetime
         Battle.isStopTime = true;
 
         List<string> timeline = [];
-        for (int hundredths = 0; Battle.Chains.IsPlaying; hundredths++)
+        for (var hundredths = 0; Battle.Chains.IsPlaying; hundredths++)
         {
             timeline.AddRange(view.Shown.Select(shown => $"{hundredths / 10} {shown}"));
             view.Shown.Clear();

@@ -11,11 +11,11 @@ public sealed class RandomBattleTests
     {
         using var arena = new Arena();
         HashSet<Enum> seen = [];
-        for (int round = 0; round < 200; round++)
+        for (var round = 0; round < 200; round++)
         {
             var battle = new RandomBattles(arena).Next();
             var simulation = new BattleSimulation(battle);
-            for (int step = 0; step < StepsPerBattle && !battle.isBattleEnd; step++)
+            for (var step = 0; step < StepsPerBattle && !battle.isBattleEnd; step++)
             {
                 var status = simulation.Step(step % 500 == 0 ? 0.1f : BattleSimulation.FrameTime);
                 if (battle.BattleCreatures.Find(combatant => !IsSound(combatant)) is { } broken)
@@ -32,7 +32,7 @@ public sealed class RandomBattleTests
     [Fact]
     public void The_same_seed_gives_the_same_battle_watched_or_not()
     {
-        string unwatched = Fight(seed: 7, isWatched: false);
+        var unwatched = Fight(seed: 7, isWatched: false);
 
         Assert.Equal(unwatched, Fight(seed: 7, isWatched: true));
         Assert.NotEqual(unwatched, Fight(seed: 8, isWatched: false));
@@ -42,7 +42,7 @@ public sealed class RandomBattleTests
     public void Time_passes_and_cards_are_chosen_without_allocating()
     {
         using var arena = new Arena();
-        for (int round = 0; round < 100; round++)
+        for (var round = 0; round < 100; round++)
         {
             var battle = new RandomBattles(arena).Next();
             new BattleSimulation(battle).Run(timeLimit: 12);
@@ -54,11 +54,11 @@ public sealed class RandomBattleTests
 
     private static long BytesToDeliberate(BattleData battle)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var combatant in battle.battleCreatures)
         {
             combatant.Update(0);
-            for (int attempt = 0; attempt < 20; attempt++)
+            for (var attempt = 0; attempt < 20; attempt++)
                 _ = combatant.creature is Monster monster ? monster.GetUseCard(100, battle) : ((Character)combatant.creature).GetUseCard(100, battle);
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
@@ -76,7 +76,7 @@ public sealed class RandomBattleTests
             var simulation = new BattleSimulation(battle);
             battle.IsUnwatched = !isWatched;
             battle.BattleCreatures.ForEach(combatant => combatant.creatureParts = isWatched ? new RecordingView() : null);
-            for (int step = 0; step < StepsPerBattle && simulation.Step() == BattleProc.Status.InBattle; step++)
+            for (var step = 0; step < StepsPerBattle && simulation.Step() == BattleProc.Status.InBattle; step++)
             {
                 if (isWatched)
                     arena.Engine.Step();

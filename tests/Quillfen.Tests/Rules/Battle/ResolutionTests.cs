@@ -115,7 +115,7 @@ public sealed class ResolutionTests : BattleTest
         Wear(mage, Support(Armor.Kind.Ring));
         Give(mage, Status.MagicUp, 3);
         Give(foe, Status.MagicProtect, magicProtect);
-        foreach (string charm in charms.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var charm in charms.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             Wear(foe, Charm(ability =>
             {

@@ -35,7 +35,7 @@ public sealed class TargetTests : BattleTest
     [InlineData('w', EnemiesAll, "", "B", 75, 1)]
     public void Rows_decide_who_may_attack_and_who_is_in_reach(char actor, Card.TargetType aim, string dead, string expected, params int[] draws)
     {
-        foreach (char name in dead)
+        foreach (var name in dead)
             At(name).AddDamage(100);
         Assert.Equal(expected, Targets(actor, Sword(design => design.targetType = aim), draws));
     }
@@ -48,7 +48,7 @@ public sealed class TargetTests : BattleTest
     [InlineData(false, true, "wx", "y", 0)]
     public void Wide_cards_reach_further(bool all, bool withBack, string dead, string expected, params int[] draws)
     {
-        foreach (char name in dead)
+        foreach (var name in dead)
             At(name).AddDamage(100);
         Assert.Equal(expected, Targets('A', Sword(design => (design.allTarget, design.withBackTarget) = (all, withBack)), draws));
     }
@@ -106,5 +106,5 @@ public sealed class TargetTests : BattleTest
     private BattleCreature At(char name) => Battle.BattleCreatures[Names.IndexOf(name)];
 
     private string Targets(char actor, Card card, params int[] draws) =>
-        string.Concat(Drawing(draws, () => Battle.GetTargets(At(actor), card)).Select(target => Names[Battle.BattleCreatures.IndexOf(target)]));
+        string.Concat(ScriptedRandom.With(draws, () => Battle.GetTargets(At(actor), card)).Select(target => Names[Battle.BattleCreatures.IndexOf(target)]));
 }

@@ -1,5 +1,3 @@
-using static Quillfen.Tests.Rules.SmallWorld;
-
 namespace Quillfen.Tests.Rules;
 
 public sealed class BuildingTests : IDisposable

@@ -118,7 +118,7 @@ public sealed class CardTests : IDisposable
         var design = world.Add(new ArmorMaster { kind = Armor.Kind.Shield, level = 5 });
         var shield = world.Make(() => Armor.Create(design), 0, 0, 0);
         shield.battleComboCount = 2;
-        WithDraws([10, 10], () => Assert.Equal((15, 10), (shield.DefensePoint(), shield.DefensePoint())));
+        ScriptedRandom.With([10, 10], () => Assert.Equal((15, 10), (shield.DefensePoint(), shield.DefensePoint())));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class CardTests : IDisposable
     private static void Craft(Card card, Card.Rare rare, int[] draws)
     {
         card.limitCraftCount = 1;
-        WithDraws(draws, () => Assert.True(card.CraftWithRare(rare)));
+        ScriptedRandom.With(draws, () => Assert.True(card.CraftWithRare(rare)));
     }
 
     private static string RowsOf(Card card) =>

@@ -1,5 +1,3 @@
-using static Quillfen.Tests.Rules.SmallWorld;
-
 namespace Quillfen.Tests.Rules;
 
 public sealed class MonsterTests : IDisposable
@@ -42,7 +40,7 @@ public sealed class MonsterTests : IDisposable
         Assert.Equal((22, 22, 0, 57), (party[1].HP(), party[1].MaxHP(), party[1].Agility(), party[0].RewardGold));
 
         int[] threeSteps = [69, 0, 70, 0, 0, 80, 20], bow = [0, 0, 0, 0, 0], shield = [0];
-        WithDraws([.. threeSteps, .. bow, .. shield], () => world.Await(party[0].Master.Equip(party[0], 3)));
+        ScriptedRandom.With([.. threeSteps, .. bow, .. shield], () => world.Await(party[0].Master.Equip(party[0], 3)));
         Assert.Equal([2, 0, 0], party[0].weapons.Concat<Card>(party[0].armors).Select(card => card.equipLevel));
     }
 
@@ -56,7 +54,7 @@ public sealed class MonsterTests : IDisposable
     {
         var brigand = world.Await(FirstArea.BossMonsters())[0];
         Data.helpBit = (ulong)seen;
-        WithDraws(draws, () => Assert.Equal(key, brigand.GetRewardCard(force)?.Master!.GetMasterName()));
+        ScriptedRandom.With(draws, () => Assert.Equal(key, brigand.GetRewardCard(force)?.Master!.GetMasterName()));
     }
 
     [Fact]

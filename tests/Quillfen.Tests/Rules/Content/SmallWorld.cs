@@ -58,35 +58,21 @@ internal sealed class SmallWorld : HeadlessHost
             """,
     };
 
-    public SmallWorld() => Load();
+    private int madeCount;
 
-    public static GameData Data => DataCenter.data;
+    public SmallWorld() => Load();
 
     public static Character Heroine => Data.Characters.Single(character => character.MasterName == "Vellamir");
 
     public static DesignLibrary LibraryOf(Dictionary<string, string> files) => new(files.Keys, name => Encoding.UTF8.GetBytes(files[name]));
 
-    /// <summary>Runs something that must take exactly these draws.</summary>
-    public static void WithDraws(int[] draws, Action action)
-    {
-        var (before, script) = (Host.Random, ScriptedRandom.Install(draws));
-        action();
-        Assert.Equal(0, script.Remaining);
-        Host.Random = before;
-    }
-
     /// <summary>Makes something that must take exactly these draws.</summary>
-    public T Make<T>(Func<Task<T>> create, params int[] draws)
-    {
-        T made = default!;
-        WithDraws(draws, () => made = Await(create()));
-        return made;
-    }
+    public T Make<T>(Func<Task<T>> create, params int[] draws) => ScriptedRandom.With(draws, () => Await(create()));
 
     /// <summary>Puts a design made in code into the catalogue.</summary>
     public T Add<T>(T design) where T : CardMaster
     {
-        design.name = $"Made{Host.Catalogue.Addresses.Count()}";
+        design.name = $"Made{++madeCount}";
         Host.Catalogue.Add(DesignFamily.Of(typeof(T)).AddressOf(design.GetMasterName()), design);
         return design;
     }

@@ -1,6 +1,6 @@
 namespace Quillfen.Tests.Rules;
 
-public class GameDataTests
+public sealed class GameDataTests
 {
     [Theory]
     [InlineData(2000, false, true, 2050)]

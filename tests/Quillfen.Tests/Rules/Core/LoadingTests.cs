@@ -1,6 +1,6 @@
 namespace Quillfen.Tests.Rules;
 
-public class LoadingTests
+public sealed class LoadingTests
 {
     [Fact]
     public void A_new_game_is_whole_the_moment_that_it_counts_as_loaded()

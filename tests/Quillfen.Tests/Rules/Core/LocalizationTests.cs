@@ -1,6 +1,6 @@
 namespace Quillfen.Tests.Rules;
 
-public class LocalizationTests
+public sealed class LocalizationTests
 {
     [Theory]
     [InlineData("English", "", Language.English)]

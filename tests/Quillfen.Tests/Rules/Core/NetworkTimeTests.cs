@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Quillfen.Dev;
 
 namespace Quillfen.Tests.Rules;
 
-public class NetworkTimeTests
+public sealed class NetworkTimeTests
 {
     private static readonly DateTime Noon = new(2031, 1, 2, 12, 0, 0);
 
@@ -23,9 +24,7 @@ public class NetworkTimeTests
     public void A_silent_request_fails_once_is_repeated_and_cannot_answer_the_next()
     {
         using var host = new HeadlessHost();
-        var source = new ScriptedSource();
-        DataCenter.ntp.Source = source;
-        DataCenter.LoadNetworkDate();
+        var source = AskScriptedSource();
         DataCenter.LoadNetworkDate();
         host.StepUntil(() => source.Requests.Count == 2);
         Assert.InRange(MainLoop.Time, 28, 28.2);
@@ -47,9 +46,7 @@ public class NetworkTimeTests
     public void Neither_an_answer_nor_a_retry_from_before_a_pause_disturbs_the_time_after_it()
     {
         using var host = new HeadlessHost();
-        var source = new ScriptedSource();
-        DataCenter.ntp.Source = source;
-        DataCenter.LoadNetworkDate();
+        var source = AskScriptedSource();
         host.StepFor(5);
         for (var pause = 0; pause < 2; pause++)
         {
@@ -132,9 +129,16 @@ public class NetworkTimeTests
         }
         finally
         {
-            chrony.Kill();
-            chrony.WaitForExit();
+            chrony.KillAndWait();
         }
+    }
+
+    private static ScriptedSource AskScriptedSource()
+    {
+        var source = new ScriptedSource();
+        DataCenter.ntp.Source = source;
+        DataCenter.LoadNetworkDate();
+        return source;
     }
 
     private static UdpClient OpenSocket() => new(new IPEndPoint(IPAddress.Loopback, 0));

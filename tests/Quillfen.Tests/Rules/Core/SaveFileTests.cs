@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Quillfen.Tests.Rules;
 
-public class SaveFileTests
+public sealed class SaveFileTests
 {
     [Fact]
     public void A_file_can_be_read_with_nothing_but_the_published_algorithms()

@@ -1,6 +1,6 @@
 namespace Quillfen.Tests.Rules;
 
-public class SavePassSweepTests
+public sealed class SavePassSweepTests
 {
     public enum Pass { Ordinary, Sale, DailyRebuild, FirstOfNewGame }
 

@@ -1,6 +1,6 @@
 namespace Quillfen.Tests.Rules;
 
-public class SavePassTests
+public sealed class SavePassTests
 {
     [Fact]
     public void A_pass_writes_only_what_has_changed_and_a_sale_leaves_no_trace()

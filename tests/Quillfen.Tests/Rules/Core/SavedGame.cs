@@ -90,13 +90,6 @@ public sealed class SavedGame : HeadlessHost
 
     public string[] FileAndCopyOf(Model model) => [PathOf(model), PathOf(model) + StorageManager.BackupKeyName];
 
-    /// <summary>Every file below the data directory, with its content.</summary>
-    public List<(string Path, string Content)> Snapshot() =>
-    [
-        .. Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories).Order()
-            .Select(path => (path, Convert.ToHexString(File.ReadAllBytes(path)))),
-    ];
-
     private void Install()
     {
         Host.Catalogue.Add(new DesignLibrary());

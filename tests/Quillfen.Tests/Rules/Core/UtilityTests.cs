@@ -1,6 +1,6 @@
 namespace Quillfen.Tests.Rules;
 
-public class UtilityTests
+public sealed class UtilityTests
 {
     [Theory]
     [InlineData(-5, "-5")]
@@ -12,6 +12,12 @@ public class UtilityTests
     [InlineData(1410065407, "1410M")]
     [InlineData(1410065408, "1.4T")]
     public void Gold_is_shortened_by_cutting(int gold, string shown) => Assert.Equal(shown, Util.ConvertShowGold(gold));
+
+    [Theory]
+    [InlineData(0.7f, 7)]
+    [InlineData(5.34f, 53)]
+    [InlineData(0.69f, 6)]
+    public void A_time_is_cut_to_whole_tenths(float seconds, int tenths) => Assert.Equal(tenths, Util.Tenths(seconds));
 
     [Theory]
     [InlineData(0, 0, 0)]

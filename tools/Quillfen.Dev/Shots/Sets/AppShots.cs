@@ -11,7 +11,7 @@ public sealed class AppShots : IShotSet
         Shot.InTown("app-confirm", _ => ConfirmDialog.Show(LocalizeMaster.System.Get("GoldNotEnough"), null, usePrayer: 15)),
         Shot.InTown("app-input", game =>
         {
-            InputDialog.Show(LocalizeMaster.Common.Get("NameChange"), DataCenter.data.Characters[0].GetName(), _ => { });
+            InputDialog.Show(LocalizeMaster.Common.Get("NameChange"), Data.Characters[0].GetName(), _ => { });
             game.Type("Señora 羽").Send(new InputEvent.Composing("ふで"));
         }),
         Shot.InTown("app-talk", game =>

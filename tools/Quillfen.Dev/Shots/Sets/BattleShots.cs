@@ -7,7 +7,7 @@ public sealed class BattleShots : IShotSet
         Stage("battle-start", "1_3", stage: 2, game => game.Settle(0.5f)),
         new("battle-first", options =>
         {
-            var game = SampleBattle.Game(options: options);
+            var game = HeadlessGame.PastTutorial(options: options);
             game.EnterStage("1_1", stage: 1);
             return game.Settle(4);
         }),
@@ -26,7 +26,7 @@ public sealed class BattleShots : IShotSet
 
     private static Shot Stage(string name, string area, int? stage, Action<HeadlessGame> play, Func<Task>? prepare = null) => new(name, options =>
     {
-        var game = SampleBattle.Game(prepare ?? SampleGame.MidGame, options);
+        var game = HeadlessGame.PastTutorial(prepare ?? SampleGame.MidGame, options);
         game.EnterStage(area, stage);
         play(game);
         return game;

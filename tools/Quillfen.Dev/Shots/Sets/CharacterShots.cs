@@ -2,7 +2,7 @@ namespace Quillfen.Dev.Shots;
 
 public sealed class CharacterShots : IShotSet
 {
-    private static Character Heroine => DataCenter.data.CurrentDeck().FrontCharacter()!;
+    private static Character Heroine => Data.CurrentDeck().FrontCharacter()!;
 
     public IEnumerable<Shot> Shots =>
     [
@@ -15,7 +15,7 @@ public sealed class CharacterShots : IShotSet
         }),
         Late("character-master", game =>
         {
-            Heroine.SetJob(DataCenter.data.jobs[^1], ShowPanel);
+            Heroine.SetJob(Data.jobs[^1], ShowPanel);
             game.Settle();
         }),
         Late("character-picker", _ => SelectCharacterDialog.Show(SelectCharacterDialog.Kind.SelectDeckCharacter, Heroine, null)),
@@ -33,7 +33,7 @@ public sealed class CharacterShots : IShotSet
             JobDialog.Show(Heroine, null);
             game.Tap("selectButton", game.WaitFor<JobCellView>(cell => cell.job.Master.name == "Mage"));
         }),
-        Shot.InTown("character-monster", game => MonsterDialog.Show(game.Await(SampleBattle.AreaOf("1_3").GetMonsters())[0])),
+        Shot.InTown("character-monster", game => MonsterDialog.Show(game.Await(SampleGame.AreaOf("1_3").GetMonsters())[0])),
     ];
 
     private static void ShowPanel() => CharacterDialog.Show(CharacterDialog.Kind.Normal, Heroine, CharacterStatus.Create(Heroine, null, 1), null, null);

@@ -14,17 +14,17 @@ public sealed class ResultShots : IShotSet
         Won("result-extra", game => game.TapChest(ChestImageParts.Kind.AD).Settle()),
         Shot.InTown("result-gold", _ => RewardGoldDialog.Show(12_345)),
         Shot.InTown("result-purse-full", _ => RewardGoldDialog.ShowPurseFull(null)),
-        Shot.InTown("result-card", _ => RewardCardDialog.Show(DataCenter.data.GetCards()[3], null)),
+        Shot.InTown("result-card", _ => RewardCardDialog.Show(Data.GetCards()[3], null)),
         Shot.InTown("result-stage-clear", _ => ClearDialog.Show(ClearKind.StageClear, null, null, 2, null)),
-        Shot.InTown("result-area-clear", _ => ClearDialog.Show(ClearKind.AreaClear, SampleBattle.AreaOf("2_4"), null, 2, null)),
-        Shot.InTown("result-map-clear", _ => ClearDialog.Show(ClearKind.MapClear, null, SampleBattle.AreaOf("2_1").parentMap, 2, null)),
-        Shot.InTown("result-run", _ => RewardsDialog.Show(ResultMoves.SampleRun(cards: 5), isLose: false)),
-        Shot.InTown("result-run-lost", _ => RewardsDialog.Show(ResultMoves.SampleRun(cards: 0), isLose: true)),
+        Shot.InTown("result-area-clear", _ => ClearDialog.Show(ClearKind.AreaClear, SampleGame.AreaOf("2_4"), null, 2, null)),
+        Shot.InTown("result-map-clear", _ => ClearDialog.Show(ClearKind.MapClear, null, SampleGame.AreaOf("2_1").parentMap, 2, null)),
+        Shot.InTown("result-run", _ => RewardsDialog.Show(SampleGame.FinishedRun(cards: 5), isLose: false)),
+        Shot.InTown("result-run-lost", _ => RewardsDialog.Show(SampleGame.FinishedRun(cards: 0), isLose: true)),
     ];
 
     private static Shot Won(string name, Action<HeadlessGame> play, int? stage = null) => new(name, options =>
     {
-        var game = SampleBattle.Game(SampleGame.MidGame, options);
+        var game = HeadlessGame.PastTutorial(SampleGame.MidGame, options);
         if (stage is null)
             game.EnterBattle("2_2", front: 1, back: 1);
         else

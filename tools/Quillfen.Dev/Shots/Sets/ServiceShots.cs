@@ -16,7 +16,7 @@ public sealed class ServiceShots : IShotSet
     [
         .. Enumerable.Range(0, 4).Select(page => Shot.InTown($"service-settings-{page + 1}", game =>
         {
-            DataCenter.data.chatCharacterName = "Reedcutter";
+            Data.chatCharacterName = "Reedcutter";
             game.Settle().Tap("settingsButton").WaitFor<SettingsDialog>();
             game.WaitFor<ListView>().JumpTo(page * 700);
         })),
@@ -45,7 +45,7 @@ public sealed class ServiceShots : IShotSet
 
     private static void OpenChat()
     {
-        DataCenter.data.chatCharacterName = "Quill";
+        Data.chatCharacterName = "Quill";
         ChatDialog.Show();
     }
 

@@ -30,7 +30,6 @@ internal static class JsonPayload
     {
         bool flag => flag,
         int number => number,
-        float number => number,
         ulong number => number,
         DateTime date => date,
         string text => text,

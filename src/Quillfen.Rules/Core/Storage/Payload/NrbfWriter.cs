@@ -12,13 +12,12 @@ internal sealed class NrbfWriter
 
     private enum BinaryType : byte { Primitive = 0, String = 1, SystemClass = 3, Class = 4, StringArray = 6 }
 
-    private enum PrimitiveType : byte { Boolean = 1, Int32 = 8, Single = 11, DateTime = 13, UInt64 = 16 }
+    private enum PrimitiveType : byte { Boolean = 1, Int32 = 8, DateTime = 13, UInt64 = 16 }
 
     private static readonly Dictionary<Type, PrimitiveType> primitives = new()
     {
         [typeof(bool)] = PrimitiveType.Boolean,
         [typeof(int)] = PrimitiveType.Int32,
-        [typeof(float)] = PrimitiveType.Single,
         [typeof(DateTime)] = PrimitiveType.DateTime,
         [typeof(ulong)] = PrimitiveType.UInt64,
     };
@@ -134,9 +133,6 @@ internal sealed class NrbfWriter
                 output.Write(flag);
                 break;
             case int number:
-                output.Write(number);
-                break;
-            case float number:
                 output.Write(number);
                 break;
             case ulong number:

@@ -28,8 +28,6 @@ public sealed class SavedFields
 
     public void Field(string name, ref bool value) => Plain(name, ref value);
 
-    public void Field(string name, ref float value) => Plain(name, ref value);
-
     public void Field(string name, ref DateTime value) => Plain(name, ref value);
 
     public void Field(string name, ref DateTime? value)

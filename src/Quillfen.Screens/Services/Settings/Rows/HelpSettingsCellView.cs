@@ -21,7 +21,7 @@ public sealed class HelpSettingsCellView : SettingsCellView
     {
         button.SetEnabled(false);
         var seen = Enum.GetValues<HelpBit>().Where(DataCenter.data.IsShowHelp).Reverse().Select(help => help.TalkReference()).ToList();
-        var scripts = await Task.WhenAll(seen.Select(talk => ResourceMaster.Create<TalksMaster>($"Assets/Model/Helps/{talk}.asset")));
+        var scripts = await Task.WhenAll(seen.Select(TalksMaster.Load));
         foreach (var (talk, script) in seen.Zip(scripts))
         {
             if (script?.GetName() is { Length: > 1 } title)

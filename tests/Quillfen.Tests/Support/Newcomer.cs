@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Journeys;
+namespace Quillfen.Tests.Support;
 
 /// <summary>A player who does what the screen in front of them suggests, one tap at a time, and so can take up a game at any point.</summary>
 internal sealed class Newcomer(HeadlessGame game)

@@ -22,8 +22,6 @@ public sealed class CardShots : IShotSet
         new("cards-equip-empty", options => HeadlessGame.InTown(options: options).OpenEquipment().Settle()),
     ];
 
-    private static GameData Data => DataCenter.data;
-
     private static HeadlessGame OpenCollection(HeadlessGame game)
     {
         foreach (var (index, card) in Data.GetCards().Index())

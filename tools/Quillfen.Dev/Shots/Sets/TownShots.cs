@@ -34,6 +34,4 @@ public sealed class TownShots : IShotSet
         Shot.InTown("town-stages", game => game.Tap("adventureButton").Choose(0, 1)),
         Shot.InTown("town-first-stage", game => game.Tap("adventureButton").Choose(0, 0)),
     ];
-
-    private static GameData Data => DataCenter.data;
 }

@@ -1,9 +1,9 @@
 using Quillfen.Dev.Online;
 
-namespace Quillfen.Tests.Journeys;
+namespace Quillfen.Tests.Support;
 
-/// <summary>The steps that the journeys through the settings and the online service share.</summary>
-internal static class ServiceSteps
+/// <summary>The moves that the journeys through the settings and the online service share.</summary>
+internal static class ServiceMoves
 {
     public static string Text(string list, string key, params object[] values) => new TextList(list).Get(key, values);
 

@@ -1,4 +1,4 @@
-namespace Quillfen.Rules.Core;
+namespace Quillfen.Tests.Support;
 
 /// <summary>A network that never answers.</summary>
 public sealed class OfflineTimeSource : ITimeSource

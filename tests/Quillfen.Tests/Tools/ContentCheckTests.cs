@@ -1,7 +1,8 @@
 using System.Text;
 using Quillfen.Dev.Check;
+using Quillfen.Tests.Rules;
 
-namespace Quillfen.Tests.Rules;
+namespace Quillfen.Tests.Tools;
 
 public sealed class ContentCheckTests
 {

@@ -1,13 +1,11 @@
 namespace Quillfen.Tests.Journeys;
 
-public sealed class BattleScreenTests
+public sealed class BattleJourneys
 {
-    private static GameData Data => DataCenter.data;
-
     [Fact]
     public void A_tapped_card_is_paid_and_strikes_the_tapped_monster()
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         var weapon = Equip(game, Weapon.Kind.Sword);
         var battle = game.EnterBattle("1_1", front: 2, back: 0).battleData!;
         var (heroine, spared, chosen) = (battle.battleCreatures[0], battle.battleCreatures[2], battle.battleCreatures[3]);
@@ -31,7 +29,7 @@ public sealed class BattleScreenTests
     [InlineData(true, false, 0, "Cursed!,Not enough MP")]
     public void A_refused_spell_says_why_unless_only_card_points_are_short(bool isCursed, bool isSilenced, int mp, string reasons)
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         var spell = Equip(game, Weapon.Kind.MagicDamage);
         var heroine = game.EnterBattle("1_1", front: 1, back: 0).battleData!.battleCreatures[0];
         (heroine.mp, heroine.cardPoint) = (mp, 0);
@@ -49,7 +47,7 @@ public sealed class BattleScreenTests
     [Fact]
     public void The_auto_battle_plays_both_hands_without_refusals_and_locks_the_player_out()
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         var battle = game.EnterBattle("1_1", front: 2, back: 1).battleData!;
         battle.battleCreatures.ForEach(combatant => combatant.hp = 10_000);
         game.Tap("autoBattleButton").Tap("characterChangeButton").Settle(0.3f);
@@ -67,7 +65,7 @@ public sealed class BattleScreenTests
     [Fact]
     public void The_speed_step_goes_round_and_is_saved()
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         game.EnterBattle("1_1", front: 1, back: 0).battleData!.isStopTime = true;
         game.Tap("autoBattleButton");
         foreach (var step in (int[])[1, 2, 0, 1])
@@ -122,8 +120,8 @@ public sealed class BattleScreenTests
     [Fact]
     public void An_empty_party_is_told_and_leads_back_to_town()
     {
-        using var game = SampleBattle.Game();
-        var area = SampleBattle.AreaOf("1_1");
+        using var game = HeadlessGame.PastTutorial();
+        var area = SampleGame.AreaOf("1_1");
         (area.master.frontMonsterMasters, area.master.backMonsterMasters) = ([], []);
         Adventure.Start(area.parentMap!, area, 1);
         SceneManager.Load(Scenes.Battle, 0.3f);
@@ -136,7 +134,7 @@ public sealed class BattleScreenTests
     [Fact]
     public void Every_monster_of_every_party_can_be_tapped()
     {
-        using var game = SampleBattle.Game(SampleGame.MidGame);
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         foreach (var (front, back) in from front in Enumerable.Range(0, 4) from back in Enumerable.Range(0, 4) where front + back > 0 select (front, back))
         {
             foreach (var monster in game.EnterBattle("2_2", front, back).battleData!.battleCreatures.Where(combatant => !combatant.IsCharacter))
@@ -146,12 +144,6 @@ public sealed class BattleScreenTests
             }
         }
     }
-
-    [Theory]
-    [InlineData(0.7f, 7)]
-    [InlineData(5.34f, 53)]
-    [InlineData(0.69f, 6)]
-    public void An_effect_shows_whole_tenths(float seconds, int tenths) => Assert.Equal(tenths, Util.Tenths(seconds));
 
     private static IEnumerable<T> Shown<T>() => Stage.Root.Tree().OfType<T>();
 

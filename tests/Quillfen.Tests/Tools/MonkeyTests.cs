@@ -1,6 +1,6 @@
 using Quillfen.Dev.Monkey;
 
-namespace Quillfen.Tests.Journeys;
+namespace Quillfen.Tests.Tools;
 
 public sealed class MonkeyTests
 {

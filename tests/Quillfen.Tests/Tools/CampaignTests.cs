@@ -1,0 +1,37 @@
+using Quillfen.Dev;
+using Quillfen.Dev.Campaign;
+
+namespace Quillfen.Tests.Tools;
+
+public sealed class CampaignTests
+{
+    [Fact]
+    public void A_new_game_can_be_played_to_the_closing_notice()
+    {
+        var campaign = Playthrough.Play(seed: 7);
+
+        Assert.True(campaign.IsFinished, $"Stuck in {campaign.Areas[^1].Area}");
+        Assert.True(campaign.WonFirstBattle);
+        Assert.Equal(30, campaign.Areas.Count);
+        Assert.InRange(campaign.BattleHours, 5, 20);
+        Assert.DoesNotContain(campaign.Areas, area => area.WasBlockedByCap);
+    }
+
+    [Fact]
+    public void A_save_left_along_the_way_loads_with_its_party_and_its_gold()
+    {
+        using var folder = new TemporaryFolder();
+        Playthrough.SaveAt("2_2", folder.Path);
+        Assert.Throws<ArgumentException>(() => Playthrough.SaveAt("1_2", folder.Path));
+
+        using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = folder.Path });
+        GameAssets.Install();
+        DataCenter.Load();
+        host.StepUntil(() => DataCenter.loaded);
+
+        var (data, deck) = (DataCenter.data, DataCenter.data.CurrentDeck());
+        Assert.Equal("2_2", data.Maps()[0].CanAdventureAreas()[0].masterName);
+        Assert.Equal([true, true], deck.Characters().Select(member => deck.GetCards(member)[0] is Weapon));
+        Assert.True(data.gold > 0 && data.IsShowHelp(HelpBit.AutoOpenChest));
+    }
+}
