@@ -1,5 +1,6 @@
 namespace Quillfen.Engine.Hosting;
 
+/// <summary>The real files.</summary>
 /// <param name="flush">Whether a write waits for the disk. Only throwaway folders can do without.</param>
 public sealed class DiskFileSystem(bool flush = true) : IFileSystem
 {

@@ -1,5 +1,6 @@
 namespace Quillfen.Online;
 
+/// <summary>Why a call of the service failed.</summary>
 public enum OnlineFailure
 {
     /// <summary>The service is down, out of reach or too slow. Whether a write took place is unknown.</summary>

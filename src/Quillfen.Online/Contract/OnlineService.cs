@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Quillfen.Online;
 
+/// <summary>Opens the service, and adds the calls that can be made of its basic ones.</summary>
 public static class OnlineService
 {
     /// <summary>The server at <paramref name="server"/>; or, when that is empty, the same service in this process.</summary>

@@ -1,5 +1,6 @@
 namespace Quillfen.Dev.Shots;
 
+/// <summary>One screen to photograph.</summary>
 /// <param name="Name">Names the file, such as "town-shop".</param>
 /// <param name="Arrange">Starts a game with the given options, which carry the language, and brings it to what is to be seen.</param>
 public sealed record Shot(string Name, Func<HeadlessOptions, HeadlessGame> Arrange)

@@ -19,7 +19,8 @@ public sealed class CardShopDialog : Dialog
                 Panel(Plates.Tile, new Image(Cropped.Face(Sprite.Get("characters/Pip"))), padding: 4).Sized(104, 104),
                 Panel(Plates.Parchment, Inked(localize.Get("Greeting"), 23).Wrapped(), padding: 20).Sized(height: 104).Grow()),
             shopCardList = new CardsList { EmptyNotice = soldOut, WindowHeight = CardsCellView.Height },
-            reloadButton = PlateButton(Plates.PrayerButton, Line(localize.Get("ReloadButton")), Amount("Prayer", Line($"{ReloadPrayer}"))).Sized(400, TapSize)));
+            reloadButton = PlateButton(Plates.PrayerButton, Line(localize.Get("ReloadButton")), Amount("Prayer", Line($"{ReloadPrayer}")))
+                .Sized(400, TapSize)));
         reloadButton.OnClickWithNgDouble(this, ReloadButtonTap);
     }
 

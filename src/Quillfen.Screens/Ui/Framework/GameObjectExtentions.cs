@@ -1,5 +1,6 @@
 namespace Quillfen.Screens.Ui;
 
+/// <summary>Shorthands for any node of a screen.</summary>
 public static class GameObjectExtentions
 {
     /// <summary>Sets the opacity of an object and everything below it.</summary>
