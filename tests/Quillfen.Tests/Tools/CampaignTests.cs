@@ -18,6 +18,20 @@ public sealed class CampaignTests
     }
 
     [Fact]
+    public void A_miserable_campaign_misses_every_figure()
+    {
+        var campaign = new CampaignRecord(1, "Wren", IsFinished: false, WonFirstBattle: false, [Slog("1"), Slog("2")], []);
+
+        Assert.All(new Balance([campaign]).Targets(), target => Assert.False(target.IsMet, target.Name));
+
+        static AreaRecord Slog(string map) => new()
+        {
+            Area = $"{map}_1", Map = map, StageCount = 3, Runs = 14, WonFirstBossFight = false, HadCompanion = true, StageSeconds = [61],
+            GoldFound = 100, GoldLost = 6, WasBlockedByCap = true,
+        };
+    }
+
+    [Fact]
     public void A_save_left_along_the_way_loads_with_its_party_and_its_gold()
     {
         using var folder = new TemporaryFolder();

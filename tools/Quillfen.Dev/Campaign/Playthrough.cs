@@ -1,8 +1,8 @@
 namespace Quillfen.Dev.Campaign;
 
 /// <summary>
-/// Plays a new game with no screen. The player always goes as far as the area allows, fights by auto battle, opens only the free chests,
-/// visits the town between runs and waits for adventure points.
+/// Plays a new game with no screen. The player always goes as far as the area allows, fights by auto battle but for hexes, opens only
+/// the free chests, visits the town between runs and waits for adventure points.
 /// </summary>
 public sealed class Playthrough
 {
@@ -65,10 +65,8 @@ public sealed class Playthrough
             if (records.LastOrDefault()?.Area != area.masterName)
                 records.Add(new AreaRecord { Area = area.masterName, Map = map.MasterName, StageCount = area.MaxStage });
             var record = records[^1];
-            if (record.Runs++ == MostRunsInArea)
+            if (record.Runs++ == MostRunsInArea || Adventure.Obstacle() is not null)
                 return false;
-            if (Adventure.Obstacle() is { } obstacle)
-                throw new InvalidOperationException($"The town would not let the party leave for {area.masterName}: {obstacle}.");
 
             jobs.UnionWith(Data.CurrentDeck().Characters().Select(member => member.CurrentJob()!.Master.GetMasterName()));
             var run = Adventure.Start(map, area, area.FarthestStage);
