@@ -74,7 +74,9 @@ public sealed class AdventureJourneys
             Assert.Contains(stage < run.selectStageLevel ? $"Battle {stage}/{run.selectStageLevel}" : "Boss", game.Texts);
             game.SkipTalks().StepUntil(() => game.Battle.status == BattleProc.Status.Win, 200);
             var freeChest = FreeChest(game);
-            TakeReward(game.Settle(2).SkipTalks().Tap("tapButton", freeChest));
+            game.Settle(2);
+            Assert.True(!run.IsLast() || TalkDialog.IsShow(), "The story goes on over the boss's chest.");
+            TakeReward(game.SkipTalks().Tap("tapButton", freeChest));
 
             if (Stage.Root.Tree().OfType<ChestImageParts>().SingleOrDefault() is { } extraChest)
             {

@@ -52,10 +52,10 @@ public sealed partial class CardParts : Node
         cardTypeFrameImage = new Image().Fill().With(
             picture,
             paramsList = new ParamsList().Pin(Anchor.Bottom, 1, CardFrame.Border + 3),
-            nameRibbon = new CardNameRibbon().DockBottom(CardFrame.RibbonHeight, CardFrame.RowsTop - 3),
             new Image(Plates.Button).Sized(40, 40).Pin(Anchor.TopRight, 0, 1).With(cardMarkImage = Art(28, 28)),
-            cardFilter = new Image(Shadow(0.3f)).Fill(),
             costBar = new Solid(Palette.Night.WithAlpha(0.5f)).Fill(BarInset),
+            nameRibbon = new CardNameRibbon().DockBottom(CardFrame.RibbonHeight, CardFrame.RowsTop - 3),
+            cardFilter = new Image(Shadow(0.3f)).Fill(),
             new Image(Plates.GoldButton with { RimWidth = 2 }).Sized(54, 54).Pin(Anchor.TopLeft, -2, 4).With(costText = Line(size: 25).Fill(6, 0)));
 
         this.Sized(Width, Height).With(container = new Node().Fill().Hidden().With(cardTypeFrameImage, tapButton = new Button().Fill()));

@@ -12,7 +12,7 @@ public sealed class ParamCellView : Button
     private const float RightMargin = 5;
 
     /// <summary>In a narrower row so few titles fit that those few look like strays.</summary>
-    private const float NarrowestTitled = 120;
+    private const float NarrowestTitled = 170;
 
     private readonly Image markImage;
     private readonly Label titleText;
@@ -41,6 +41,7 @@ public sealed class ParamCellView : Button
         (titleText.Text, titleText.Color) = (paramData.title, Palette.Quiet);
         (valueText.Text, valueText.Color) = (paramData.value, paramData.GetColor());
         (addValueText.Active, addValueText.Text, addValueText.Color) = (paramData.growPoint != 0, $"({paramData.growPoint:+0;-0})", paramData.GrowColor());
+        titleText.Active = width >= NarrowestTitled;
         FitInto(width - RightMargin - (addValueText.Active ? WidthOf(addValueText, ReadableSize) + Gap : 0), paramData);
     }
 
@@ -50,7 +51,7 @@ public sealed class ParamCellView : Button
     {
         var beside = width - MarkSize - Gap;
         var title = WidthOf(titleText, ReadableSize);
-        titleText.Active = width >= NarrowestTitled && title + 2 * Gap + WidthOf(valueText, FontSize) <= beside;
+        titleText.Active &= title + 2 * Gap + WidthOf(valueText, FontSize) <= beside;
 
         // "Piercing" says more than its tick does.
         if (!titleText.Active && paramData.IsTrait && title <= width)
