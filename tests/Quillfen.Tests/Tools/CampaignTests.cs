@@ -26,8 +26,16 @@ public sealed class CampaignTests
 
         static AreaRecord Slog(string map) => new()
         {
-            Area = $"{map}_1", Map = map, StageCount = 3, Runs = 14, WonFirstBossFight = false, HadCompanion = true, StageSeconds = [61],
-            GoldFound = 100, GoldLost = 6, WasBlockedByCap = true,
+            Area = $"{map}_1",
+            Map = map,
+            StageCount = 3,
+            Runs = 14,
+            WonFirstBossFight = false,
+            HadCompanion = true,
+            StageSeconds = [61],
+            GoldFound = 100,
+            GoldLost = 6,
+            WasBlockedByCap = true,
         };
     }
 
