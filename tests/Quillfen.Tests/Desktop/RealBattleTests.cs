@@ -17,12 +17,13 @@ public sealed class RealBattleTests
         using var display = new VirtualDisplay();
         using (var game = new RealGame(display, folder.Path))
         {
-            foreach (var (what, screen, point) in route)
-                game.ClickThrough(screen, point, what);
-
             // The map's file grows when it gets its first cleared stage.
             var mapSize = MapSize();
-            game.Repeat(() => battleControls.ForEach(display.Click), until: () => MapSize() > mapSize, "a saved win");
+            game.Repeat(() =>
+            {
+                var controls = route.Where(step => game.Shows(step.Screen)).Select(step => step.Point).ToList();
+                (controls.Count > 0 ? controls : battleControls).ForEach(display.Click);
+            }, until: () => MapSize() > mapSize, "a saved win");
             game.Process.Terminate("INT");
             Assert.Equal(0, game.WaitForExit());
         }
@@ -34,14 +35,14 @@ public sealed class RealBattleTests
     }
 
     /// <summary>Walks the road on the headless host, noting what each screen looks like and where it is tapped.</summary>
-    private static (List<(string, Likeness, Vector2)> Route, List<Vector2> BattleControls) Rehearse()
+    private static (List<(Likeness Screen, Vector2 Point)> Route, List<Vector2> BattleControls) Rehearse()
     {
         using var game = HeadlessGame.PastTutorial();
-        List<(string, Likeness, Vector2)> route = [];
+        List<(Likeness, Vector2)> route = [];
         foreach (var control in new[] { "tapArea", "adventureButton", "Cell 0", "Cell 0", "Cell 0" })
         {
             var point = Sight.Named(control).Select(Sight.PointOf).First(point => point is not null)!.Value;
-            route.Add(($"{control} of {SceneManager.ActiveName}", new Likeness(), point));
+            route.Add((new Likeness(), point));
             game.TapAt(point).Settle(2);
         }
 
