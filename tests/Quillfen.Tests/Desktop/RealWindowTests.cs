@@ -21,7 +21,7 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_new_game_starts_with_sound_keeps_a_second_copy_out_and_survives_a_signal()
+    public void A_new_game_starts_with_sound_keeps_a_second_copy_out_and_survives_closing_the_window()
     {
         var title = LikenessOfTitle();
         var recording = Path.Combine(folder.Path, "sound.raw");
@@ -40,11 +40,37 @@ public sealed class RealWindowTests : IDisposable
             game.ClickThrough(title, Vector2.Zero, "the title");
             game.Repeat(() => display.Click(new Vector2(0, 500)), until: () => SoundRecording.Read(recording).Contains(tap), "the tap sound");
 
-            game.Process.Terminate();
+            display.CloseWindow();
             Assert.Equal(0, game.WaitForExit());
             Assert.DoesNotContain(game.ErrorLines, line => line.StartsWith("Exception") || line.StartsWith("Missing"));
         }
 
+        AssertTheSameGameComesBack();
+    }
+
+    // The title appears seconds before the first periodic save, so it is the ending that has to write the game.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("TERM")]
+    public void Closing_the_window_or_a_signal_saves_first(string? signal)
+    {
+        var title = LikenessOfTitle();
+        using var display = new VirtualDisplay();
+        using (var game = new RealGame(display, folder.Path))
+        {
+            game.WaitFor(title, "the title");
+            if (signal is null)
+                display.CloseWindow();
+            else
+                game.Process.Terminate(signal);
+            Assert.Equal(0, game.WaitForExit());
+        }
+
+        AssertTheSameGameComesBack();
+    }
+
+    private void AssertTheSameGameComesBack()
+    {
         var savedCard = Path.GetFileNameWithoutExtension(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "Weapon"), "*.data")));
         using var reopened = HeadlessGame.AtTitle(SameSave);
         Assert.Equal(savedCard, Assert.Single(DataCenter.data.GetCards()).GetId());

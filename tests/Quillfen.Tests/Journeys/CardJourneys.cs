@@ -103,6 +103,14 @@ public sealed class CardJourneys
     }
 
     [Fact]
+    public void A_shop_that_has_no_stock_yet_is_empty()
+    {
+        using var game = HeadlessGame.InTown(SampleGame.MidGame);
+        Data.shopCards = null;
+        Assert.Empty(game.Tap("cardShopButton").Settle().WaitFor<CardsList>().Cards);
+    }
+
+    [Fact]
     public void An_offer_that_a_restock_has_replaced_is_not_sold()
     {
         using var game = InShop();

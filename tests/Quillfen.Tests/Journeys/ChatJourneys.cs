@@ -36,6 +36,15 @@ public sealed class ChatJourneys
         server.Start();
         game.Tap("submitButton").WaitFor(() => Heard.Count() == 3);
         Assert.Equal(["Still there?", "<b>Here!</b>", "Anyone there?"], Heard);
+
+        // Only one game runs at a time, so a bare client speaks while this one is watching.
+        using var passerBy = new HttpOnlineService(server.Url);
+        var speaking = Task.Run(async () =>
+        {
+            await passerBy.SignIn(ServerProcess.NewGuest());
+            await passerBy.Push(Room, JsonSerializer.Serialize(new { message = "Just passing", postTime = DateTime.UtcNow.Ticks }));
+        });
+        game.WaitFor(() => speaking.IsCompleted && game.Texts.Contains("Just passing"));
     }
 
     [Fact]
@@ -71,7 +80,9 @@ public sealed class ChatJourneys
     {
         using var game = InRoom();
         Data.SaveProc();
-        game.Tap("changeChatButton").Tap("Cell 1").Settle().Tap("changeCharacterButton").Tap("selectButton").Settle();
+        game.Tap("changeChatButton").Tap("Cell 1");
+        Assert.True(Data.IsSave());
+        game.Settle().Tap("changeCharacterButton").Tap("selectButton").Settle();
         Assert.True(Chat.GetInstance()!.IsEqual("Chat_1"));
         game.CloseAndReopen();
         Assert.Equal((1, true), (Data.selectChatIndex, Data.ChatUseCharacter()!.isSelectChatCharacter));

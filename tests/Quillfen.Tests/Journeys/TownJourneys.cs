@@ -95,6 +95,22 @@ public sealed class TownJourneys
     }
 
     [Fact]
+    public void A_row_that_has_moved_on_to_another_building_is_not_redrawn_by_a_level_that_arrives()
+    {
+        using var game = HeadlessGame.InTown();
+        var (tavern, mine) = (game.Await(Building.Create(Building.Kind.Bar)), game.Await(Building.Create(Building.Kind.Mine)));
+        var row = Stage.Dialogs.Add(new ShopCellView().Sized(640, 244));
+        row.Render(tavern);
+
+        game.Tap("levelUpButton", row);
+        Assert.Equal(0, tavern.level);
+        row.Render(mine);
+        game.Settle();
+
+        Assert.Equal((1, mine), (tavern.level, row.building));
+    }
+
+    [Fact]
     public void Too_little_gold_leads_to_the_exchange_and_too_little_prayer_to_the_packs()
     {
         using var game = HeadlessGame.InTown(() => SampleGame.ClearAreas(5));

@@ -35,6 +35,37 @@ public sealed class AppTests
         Assert.Equal(prayer, Data.prayer);
     }
 
+    [Fact]
+    public void A_development_run_that_saves_nothing_gets_its_test_cards_and_plays_without_complaint()
+    {
+        using var game = HeadlessGame.InTown(options: new() { Settings = { ["ProductionMode"] = "false", ["ShouldSave"] = "false" } });
+        Assert.Equal(3, Data.weapons.Count);
+
+        game.EnterBattle("1_1", front: 2, back: 0);
+        game.SkipTalks().WinToChests();
+        Data.SaveProc();
+        Assert.DoesNotContain(game.Logged, line => line.Level == Log.Level.Error);
+        Assert.DoesNotContain(game.Snapshot(), file => file.Path.EndsWith(".data"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_is_told_on_the_title_and_tried_again()
+    {
+        var files = new FaultyFileSystem { Fault = path => path.Contains("GameData") ? new IOException("Locked.") : null };
+        using var game = HeadlessGame.AtSplash(new() { Files = files }).WaitForScene(Scenes.Title);
+        files.Fault = null;
+        game.ReadAlert(LocalizeMaster.System.Get("LoadFailed")).WaitForTitle().EnterTown();
+    }
+
+    [Fact]
+    public void The_battery_is_shown_only_where_there_is_one()
+    {
+        using var game = HeadlessGame.InTown().Settle();
+        Assert.DoesNotContain(game.Texts, text => text.EndsWith('%'));
+        game.Device.BatteryLevel = 0.5f;
+        Assert.Contains("50%", game.Settle().Texts);
+    }
+
     [Theory]
     [InlineData(PlayerPrefsKeys.AdTapTime, 5, 12)]
     [InlineData(PlayerPrefsKeys.ReviewWriteDate, 11, 40)]

@@ -57,6 +57,19 @@ public sealed class CardWidgetTests
         Assert.Equal(expected, string.Join(' ', cards.Select(card => names[card])));
     }
 
+    [Fact]
+    public void Armour_sorts_by_its_effect_before_its_kind()
+    {
+        using var game = HeadlessGame.AtTitle();
+        string[] expected = ["3/Buckler", "4/MarshHerbs", "9/Whetstone", "8/Barkskin", "5/MarshBoots", "12/Frenzy"];
+        List<Card> cards = [.. expected.Reverse().Select(key => game.Await(Armor.Create(key)))];
+
+        CardsList.sortKind = CardsList.SortKind.Kind;
+        CardsList.SortCard(cards);
+
+        Assert.Equal(expected, cards.Select(card => card.Master!.GetMasterName()));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -46,6 +46,13 @@ public sealed class VirtualDisplay : IDisposable
         Xdotool("mousemove", $"{x}", $"{y}", "click", "1");
     }
 
+    /// <summary>Presses the close button of the game's window.</summary>
+    public void CloseWindow()
+    {
+        var search = new ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--name", "^Quillfen$"]) { Environment = { ["DISPLAY"] = Name } };
+        WindowManager.AskToClose(Name, nint.Parse(search.Output()));
+    }
+
     public void Xdotool(params string[] arguments)
     {
         using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = Name } })!;

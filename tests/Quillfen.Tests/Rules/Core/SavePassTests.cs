@@ -114,14 +114,4 @@ public sealed class SavePassTests
         Assert.Equal(300, game.Data.prayer);
         Assert.True(game.Data.SaveProc());
     }
-
-    [Fact]
-    public void A_development_run_that_saves_nothing_gets_its_test_cards()
-    {
-        using var game = new SavedGame(("ProductionMode", "false"), ("ShouldSave", "false")).Load();
-        DebugCode.Run();
-        game.StepUntil(() => game.Data.weapons.Count == 3);
-        game.Data.SaveProc();
-        Assert.Empty(game.Snapshot());
-    }
 }
