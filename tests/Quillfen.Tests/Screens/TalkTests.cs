@@ -24,4 +24,25 @@ public sealed class TalkTests
             Assert.Empty(ScreenAudit.Findings(game));
         });
     }
+
+    [Theory]
+    [MemberData(nameof(ShotTests.Languages), MemberType = typeof(ShotTests))]
+    public void A_fill_time_changed_in_its_design_is_what_every_text_states(string language)
+    {
+        using var game = HeadlessGame.InTown(options: ShotsVerb.OptionsFor(language));
+        foreach (var (kind, help, hours) in new[] { (Building.Kind.Mine, HelpBit.Mine, 5), (Building.Kind.Temple, HelpBit.Temple, 7) })
+        {
+            var building = game.Await(Building.Create(kind));
+            building.Master.fillSeconds = hours * 3600;
+
+            TalkDialog.Show(help.TalkReference(), null);
+            var talk = game.WaitFor<TalkDialog>(dialog => dialog.CanTap());
+            string[] texts = [building.GetDetail(), ((Label)Sight.Named("messageBox", talk).Single()).Text];
+            game.Tap("skipButton", talk).Tap("confirmButton").StepUntil(() => !talk.IsAlive);
+
+            Assert.All(texts, text => Assert.Matches($@"(^|\D){hours}(\D|$)", text));
+            Assert.All(texts, text => Assert.DoesNotContain("%", text));
+            building.DestroyAddressableAssets();
+        }
+    }
 }

@@ -42,6 +42,24 @@ public sealed class ContentCheckTests
         Assert.All(expected, clue => Assert.Contains(clue, findings));
     }
 
+    [Fact]
+    public void A_rule_number_that_no_design_gives_is_found_out()
+    {
+        using var host = new HeadlessHost();
+        var content = new CheckedContent(host, SmallWorld.LibraryOf(new()
+        {
+            ["designs/buildings.json"] = """{ "Mine": {}, "Temple": { "fillSeconds": 600 } }""",
+            ["talks/help.json"] = """
+                { "3/Mine": { "flows": [{ "LCTalk": { "en": "Full in %1 hours." } }, { "LCTalk": { "en": "It holds %2 gold." } }] } }
+                """,
+        }));
+        var findings = string.Join('\n', new ICheck[] { new TalkCheck(), new InventoryCheck() }.SelectMany(check => check.Findings(content)));
+
+        Assert.Contains("\"It holds %2 gold.\" has %2, which no rule number fills: the talk is given 1.", findings);
+        Assert.DoesNotContain("has %1", findings);
+        Assert.Single(findings.Split('\n'), finding => finding.Contains("fillSeconds"));
+    }
+
     [Theory]
     [InlineData("""{ "ja": "はい", "en": "Yes", "es": "" }""", "lacks es, zh")]
     [InlineData("""{ "ja": "%1枚", "en": "%1 cards", "es": "cartas", "zh": "%1张" }""", "placeholders")]

@@ -32,7 +32,9 @@ public sealed class InventoryCheck : ICheck
         .. Lacking("monster that", Lessons.Keys, Lessons.Keys.Where(lesson => content.Route.SelectMany(area => area.PoolDesigns()).Any(Lessons[lesson]))),
         .. Lacking("building", Enum.GetNames<Building.Kind>(), content.Buildings.Select(building => building.name)),
         .. content.Buildings.SelectMany(building => content.Broken(building,
-            (Enum.GetNames<Building.Kind>().Contains(building.name), "There is no such kind."))),
+            (Enum.GetNames<Building.Kind>().Contains(building.name), "There is no such kind."),
+            (building.name is not (nameof(Building.Kind.Temple) or nameof(Building.Kind.Mine)) || building.fillSeconds > 0,
+                "A temple and a mine need the seconds in which they fill up, fillSeconds."))),
     ];
 
     private static IEnumerable<string> FaultsOf(CheckedContent content, MapMaster map)

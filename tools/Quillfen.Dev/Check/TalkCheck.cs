@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using static Quillfen.Rules.Content.TalksMaster;
 
@@ -16,6 +17,12 @@ public sealed partial class TalkCheck : ICheck
            where area.joinTimingStory is null || area.beforeClearTimingStory is null
            select content.About(area, "The first and the last area of a map need a talk before and after the boss."),
         .. content.Talks.SelectMany(talk => FaultsOf(talk, content.Speakers).Select(fault => content.About(talk, fault))),
+        .. from talk in content.Talks
+           let stated = content.Host.Await(TalkArguments.Of(talk)).Length
+           from step in talk.flows
+           from number in NumberPlaceholder().Matches(step.GetTalk()).Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture))
+           where number < 1 || number > stated
+           select content.About(talk, $"\"{step.ShortTalkMessage}\" has %{number}, which no rule number fills: the talk is given {stated}."),
     ];
 
     private static IEnumerable<string> FaultsOf(TalksMaster talk, NameMaster speakers)
@@ -45,4 +52,7 @@ public sealed partial class TalkCheck : ICheck
 
     [GeneratedRegex(@"%(Hero\d?|Enemy)%")]
     private static partial Regex NamePlaceholder();
+
+    [GeneratedRegex(@"%(\d+)")]
+    private static partial Regex NumberPlaceholder();
 }

@@ -5,5 +5,5 @@ public abstract class DescribedMaster : NamedMaster
 {
     public List<Localization.LangMessage> LCDetail = Localization.LangMessage.Create();
 
-    public string GetDetail() => Localization.Get(LCDetail);
+    public virtual string GetDetail() => Localization.Get(LCDetail);
 }

@@ -87,14 +87,14 @@ public sealed partial class Building : Model
         if (kind is not (Kind.Temple or Kind.Mine) || DataCenter.GetNetworkTime() is not { } now)
             return 0;
         var seconds = (long)(now - lastActionTime.AsUniversal()).TotalSeconds;
-        if (seconds > GameSettings.MaxBuildingPoolTime)
+        if (seconds > master.fillSeconds)
             return MaxPoolValue();
         if (seconds < 0)
         {
             (lastActionTime, seconds) = (now, 0);
             Save();
         }
-        return (int)Math.Max(0, (float)seconds * MaxPoolValue() / GameSettings.MaxBuildingPoolTime);
+        return (int)Math.Max(0, (float)seconds * MaxPoolValue() / master.fillSeconds);
     }
 
     /// <summary>Empties the stock, even a stock of nothing. The caller credits it.</summary>
@@ -106,6 +106,22 @@ public sealed partial class Building : Model
         lastActionTime = now;
         Save();
         return stock;
+    }
+
+    /// <summary>Reads the design of a kind: the owned building's, or one bound for the reading and released after it.</summary>
+    public static async Task<T> ReadDesign<T>(Kind kind, Func<BuildingMaster, T> read)
+    {
+        if (DataCenter.HasData && DataCenter.data.GetBuilding(kind) is { } owned)
+            return read(owned.master);
+        var unbuilt = await Create(kind);
+        try
+        {
+            return read(unbuilt.master);
+        }
+        finally
+        {
+            unbuilt.DestroyAddressableAssets();
+        }
     }
 
     protected override Task<IResourceMaster?> MasterLoad() => LoadMaster<BuildingMaster>();

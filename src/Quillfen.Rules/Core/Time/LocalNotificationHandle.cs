@@ -54,7 +54,7 @@ public static class LocalNotificationHandle
         }
 
         if (data.GetBuilding(Building.Kind.Mine) is { } mine)
-            yield return Reminder(mine.GetName(), Texts.Get("MineMax", mine.MaxPoolValue()), GameSettings.MaxBuildingPoolTime);
+            yield return Reminder(mine.GetName(), Texts.Get("MineMax", mine.MaxPoolValue()), mine.Master.fillSeconds);
     }
 
     private static Notification Reminder(string title, string message, int seconds) =>

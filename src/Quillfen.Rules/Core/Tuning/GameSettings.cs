@@ -29,9 +29,6 @@ public static class GameSettings
     public const int TempleBasePoint = 12;
     public const int MineBasePoint = 300;
 
-    /// <summary>Seconds in which the temple and the mine fill up.</summary>
-    public const int MaxBuildingPoolTime = 43200;
-
     public const int InitWarehouseCount = 20;
     public const int AddWarehouseCount = 10;
     public const int MaxCardPoint = 100;

@@ -18,6 +18,7 @@ public sealed class TalkDialog : Dialog
     private readonly Button skipButton;
     private TalksMaster? talks;
     private NameMaster? nameMaster;
+    private object?[] arguments = [];
     private TalksMaster.Flow? currentFlow;
     private int talkIndex;
     private double lastShowFlowTime;
@@ -82,6 +83,8 @@ public sealed class TalkDialog : Dialog
     {
         talks = await loading;
         nameMaster = await ResourceMaster.Create<NameMaster>(NameMaster.Address);
+        if (talks is not null)
+            arguments = await TalkArguments.Of(talks);
         if (IsAlive)
             Dispatch();
         else
@@ -144,7 +147,8 @@ public sealed class TalkDialog : Dialog
             namePanel.Pin(speaker == leftCharacter ? Anchor.TopLeft : Anchor.TopRight, speaker == leftCharacter ? 34 : -34, 28);
             StartRoutine(UI.AlphaAnimation(namePanel, 0, 1, 0.2f));
         }
-        messageBox.Text = names.FillIn(flow.GetTalk());
+        // The numbers go in first, so that a player's name that looks like a placeholder stays as it is.
+        messageBox.Text = names.FillIn(flow.GetTalk().ReplaceArg(arguments));
         StartRoutine(UI.AlphaAnimation(messageBox, 0, 1, 0.2f));
         StartRoutine(leftCharacter.Highlight(speaker == leftCharacter));
         StartRoutine(rightCharacter.Highlight(speaker == rightCharacter));

@@ -52,7 +52,7 @@ internal sealed class SmallWorld : HeadlessHost
         ["designs/buildings.json"] = """
             {
               "Craft": {}, "Job": {}, "CardShop": {}, "Warehouse": {}, "Safe": {}, "Deck": {}, "Transceiver": {},
-              "Temple": { "maxLevel": 9 }, "Mine": { "maxLevel": 9 },
+              "Temple": { "maxLevel": 9, "fillSeconds": 43200 }, "Mine": { "maxLevel": 9, "fillSeconds": 43200 },
               "Bar": { "level": 3, "needLevelUPs": [{ "jobMaster": "3/AxeMan", "characterMaster": "Wren" }, { "clearAreaCount": 1 }] }
             }
             """,
