@@ -1,7 +1,7 @@
 namespace Quillfen.Screens.Ui;
 
 /// <summary>
-/// A modal window over a dimmed background. A subclass lays itself out in its constructor with <see cref="Frame"/> and is opened by a
+/// A modal window over a dimmed background. A subclass lays itself out in its constructor with <see cref="Frame(float, Label?, Node, bool)"/> and is opened by a
 /// static <c>Show</c> of its own, whose fill step runs one frame after the dialog is placed, and after its start step.
 /// </summary>
 public abstract class Dialog : AddressableParts
