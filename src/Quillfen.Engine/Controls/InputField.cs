@@ -16,6 +16,7 @@ public class InputField : Image, IPressable
     private string composition = "";
     private int caret;
     private double lastEdit;
+    private bool hadFocus;
 
     public InputField(IPicture background, Label line, Label placeholder) : base(background)
     {
@@ -26,6 +27,8 @@ public class InputField : Image, IPressable
             this.line = line.Pin(Anchor.Left),
             compositionMark = new Solid(line.Color).Hidden(),
             caretMark = new Solid(line.Color).Sized(2, line.FontSize * 1.2f).Hidden()));
+        // A field can be given the focus before anything is typed, and its caret must already stand where the text starts.
+        Refresh();
     }
 
     /// <summary>Raised by the Enter key.</summary>
@@ -108,6 +111,10 @@ public class InputField : Image, IPressable
         var hasFocus = Input.Focus == this;
         if (!hasFocus && composition.Length > 0)
             Compose("");
+        // The caret shows at once where the focus arrives, and blinks from there.
+        if (hasFocus && !hadFocus)
+            lastEdit = MainLoop.Time;
+        hadFocus = hasFocus;
         caretMark.Active = hasFocus && (MainLoop.Time - lastEdit) % (2 * BlinkTime) < BlinkTime;
     }
 

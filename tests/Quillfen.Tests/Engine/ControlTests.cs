@@ -40,6 +40,22 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_field_s_caret_stands_where_its_text_starts_even_before_anything_is_typed()
+    {
+        var field = Stage.Dialogs.Add(Kit.TextField().Sized(400, 68));
+        (field.Placeholder.Text, Input.Focus) = ("Code", field);
+        game.Step();
+        var caret = field.Tree().OfType<Solid>().Single(mark => mark.Box.X == 2);
+        float CaretX() => caret.ToWorld(-caret.Box / 2).X;
+
+        var untyped = CaretX();
+        game.Type("W").Send(new InputEvent.KeyDown(Key.Backspace)).Step();
+
+        Assert.Equal(field.Placeholder.ToWorld(-field.Placeholder.Box / 2).X, untyped, 0.5f);
+        Assert.Equal(CaretX(), untyped, 0.5f);
+    }
+
+    [Fact]
     public void A_bar_of_nothing_out_of_nothing_does_not_stop_the_drawing()
     {
         Stage.Dialogs.Add(new Image(Sprite.Get("title/Icon")) { FillAmount = float.NaN });

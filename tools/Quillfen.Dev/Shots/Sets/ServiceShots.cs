@@ -28,8 +28,17 @@ public sealed class ServiceShots : IShotSet
         }),
         Shot.InTown("service-backup", _ => BackupConfirmDialog.Show()),
         Shot.InTown("service-backup-token", _ => BackupResultDialog.Show("0O1lIw")),
-        Shot.InTown("service-restore", _ => BackupInputDialog.Show()),
-        Shot.InTown("service-chat-name", _ => ChatDialog.Show()),
+        // An empty field is tapped, so that its caret shows beside the placeholder.
+        Shot.InTown("service-restore", game =>
+        {
+            BackupInputDialog.Show();
+            game.Tap(game.WaitFor<BackupInputDialog>().Tree().OfType<InputField>().Single());
+        }),
+        Shot.InTown("service-chat-name", game =>
+        {
+            ChatDialog.Show();
+            game.Tap(game.WaitFor<InputDialog>().Tree().OfType<InputField>().Single());
+        }),
         Shot.InTown("service-chat-empty", _ => OpenChat()),
         Shot.InTown("service-chat", Converse),
         Shot.InTown("service-banner", game => game.WaitFor<LocalAdBanner>()),
