@@ -45,4 +45,20 @@ public sealed class TalkTests
             building.DestroyAddressableAssets();
         }
     }
+
+    [Fact]
+    public void A_talk_box_stands_whole_and_in_its_place_from_its_first_frame()
+    {
+        using var game = HeadlessGame.InTown();
+        TalkDialog.Show("1/Opening", null);
+        game.StepUntil(() => Stage.Dialogs.Children.OfType<TalkDialog>().Any());
+
+        var box = Sight.Named("messageBox").Single().Parent!;
+        for (var frame = 0; frame < 3; frame++, game.Step())
+        {
+            var (corner, opposite) = (box.ToWorld(-box.Box / 2), box.ToWorld(box.Box / 2));
+            Assert.Equal(box.Box, Vector2.Abs(opposite - corner));
+            Assert.True(Vector2.LessThanOrEqualAll(Vector2.Abs(corner), Stage.Size / 2), $"{corner} is off the canvas.");
+        }
+    }
 }

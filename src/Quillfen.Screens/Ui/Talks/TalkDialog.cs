@@ -26,8 +26,10 @@ public sealed class TalkDialog : Dialog
 
     public TalkDialog()
     {
+        // The box is no frame that scales in: squashed flat and twice as wide, it read as a stray bar across the screen. It stands in its place from the
+        // first frame, and goes with the dialog at once.
         this.With(leftCharacter = new TalkPortrait(side: -1), rightCharacter = new TalkPortrait(side: 1));
-        Frame(new Image(Plates.Parchment with { Radius = 24, InkWidth = 4, RimWidth = 4, IsOrnate = true }).DockBottom(260, inset: 104, margin: 16).With(
+        Add(new Image(Plates.Parchment with { Radius = 24, InkWidth = 4, RimWidth = 4, IsOrnate = true }).DockBottom(260, inset: 104, margin: 16).With(
             messageBox = Inked(size: 32).Wrapped().Aligned(Anchor.TopLeft).Fill(40, 46, 40, 40),
             namePanel = new Image(Plates.Button).Sized(260, 58).Hidden().With(nameText = Heading(size: 28).Fill(22, 0)),
             nextMark = Icon("Down", 34).Pin(Anchor.BottomRight, -34, 16).Hidden()));
@@ -56,13 +58,6 @@ public sealed class TalkDialog : Dialog
     {
         nextMark.Active = CanTap();
         nextMark.Offset = new Vector2(0, 4 * MathF.Sin((float)(MainLoop.Time % Math.Tau) * 5));
-    }
-
-    protected override bool BeforeClose()
-    {
-        // They stand outside the frame, so they would linger over its closing.
-        leftCharacter.Active = rightCharacter.Active = skipButton.Active = false;
-        return true;
     }
 
     protected override void AfterClose() => callback?.Invoke();
@@ -104,7 +99,8 @@ public sealed class TalkDialog : Dialog
         // A script that failed to load counts as empty, so that whoever waits for the talk goes on.
         if (IsClosing || talks is null || talkIndex >= talks.flows.Count)
         {
-            Close();
+            // With no frame to shrink, the talk is gone at once, so it waits a frame: the release of the tap that ended it must not reach the screen beneath.
+            MainLoop.AfterFrames(1, Close, this);
             return;
         }
 

@@ -14,6 +14,13 @@ public sealed class AppShots : IShotSet
             InputDialog.Show(LocalizeMaster.Common.Get("NameChange"), Data.Characters[0].GetName(), _ => { });
             game.Type("Señora 羽").Send(new InputEvent.Composing("ふで"));
         }),
+        new("app-talk-opening", options =>
+        {
+            var game = HeadlessGame.InTown(SampleGame.MidGame, options).Settle();
+            TalkDialog.Show("1/Opening", null);
+            game.StepUntil(() => Stage.Dialogs.Children.OfType<TalkDialog>().Any());
+            return game;
+        }),
         Shot.InTown("app-talk", game =>
         {
             TalkDialog.Show("1/Opening", null);
