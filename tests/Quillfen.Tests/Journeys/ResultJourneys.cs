@@ -183,6 +183,18 @@ public sealed class ResultJourneys
         Assert.Equal(spent == 2 ? 0 : GameSettings.MaxAdventurePoint - 1, party[1].AdventurePoint);
     }
 
+    [Fact]
+    public void A_lost_run_s_results_say_that_the_party_fell()
+    {
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
+        game.EnterStage("1_3", stage: 2);
+        game.Fell(characters: true).Tap("battleEndTapButton").Close<AlertDialog>().WaitFor<RewardsDialog>();
+
+        Assert.Contains("Battle lost", game.Texts);
+        Assert.DoesNotContain(game.Texts, text => text.Contains("won", StringComparison.Ordinal) || text == "Adventure Spoils");
+        Assert.Empty(Sight.Named("nextStageButton"));
+    }
+
     [Theory]
     [InlineData(-10_000, "Locked cards are kept", 2)]
     [InlineData(0, "some of these cards will bring no gold", 1)]

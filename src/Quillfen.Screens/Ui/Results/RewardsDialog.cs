@@ -7,6 +7,7 @@ public sealed class RewardsDialog : Dialog
 
     private static readonly TextList localize = new("RewardsDialog");
 
+    private readonly Label titleText;
     private readonly Label placeText;
     private readonly Label rewardGold;
     private readonly CardsList cardsList;
@@ -20,7 +21,7 @@ public sealed class RewardsDialog : Dialog
 
     public RewardsDialog()
     {
-        Frame(CardsList.DialogWidth, Title(localize.Get("Title")), withCross: false, body: Column(14,
+        Frame(CardsList.DialogWidth, titleText = Title(), withCross: false, body: Column(14,
             Panel(Plates.Tile, padding: 12, body: Row(12,
                 Art("offers/Gold3", 96, 96),
                 Column(2, placeText = Quiet().Aligned(Anchor.Left), rewardGold = Heading(size: 34).Aligned(Anchor.Left)).Grow(),
@@ -51,8 +52,9 @@ public sealed class RewardsDialog : Dialog
     {
         if (!isLose && !adventureProgress.IsBoss())
             (nextStageButton.Active, retryStageButton.Picture) = (true, Plates.Button);
+        titleText.Text = localize.Get(isLose ? "LoseTitle" : "Title");
         placeText.Text = adventureProgress.Area.GetName();
-        rewardGold.Text = localize.Get("RewardGold", Util.ConvertShowGold(adventureProgress.rewadGold));
+        rewardGold.Text = localize.Get(isLose ? "LoseGold" : "RewardGold", Util.ConvertShowGold(adventureProgress.rewadGold));
 
         var cards = adventureProgress.OwnedRewardCards();
         (cardsList.Active, noCardText.Active, allSellButton.Active) = (cards.Count > 0, cards.Count == 0, cards.Exists(card => !card.isLock));
