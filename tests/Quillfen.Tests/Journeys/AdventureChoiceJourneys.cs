@@ -11,7 +11,7 @@ public sealed class AdventureChoiceJourneys
         Assert.Null(Data.adventureProgress);
 
         game.Settle().Tap("Cell 1").TapAt(Sight.Named("Cell 2").First().WorldPosition).WaitForScene(Scenes.Battle);
-        Assert.Equal(("2_2", 4), (Data.adventureProgress!.Area.GetId(), Data.adventureProgress.selectStageLevel));
+        Assert.Equal((Places.AreasOf(2)[1], 4), (Data.adventureProgress!.Area.GetId(), Data.adventureProgress.selectStageLevel));
         Assert.All(Data.CurrentDeck().Characters(), member => Assert.Equal(GameSettings.MaxAdventurePoint - 1, member.AdventurePoint));
     }
 
@@ -34,7 +34,7 @@ public sealed class AdventureChoiceJourneys
     [Fact]
     public void The_last_page_pays_its_bonus_once_and_the_back_button_leads_home()
     {
-        using var game = HeadlessGame.InTown(() => SampleGame.ClearAreas(30));
+        using var game = HeadlessGame.InTown(SampleGame.ClearEveryArea);
         Data.prayer = 0;
 
         game.Tap("adventureButton").Choose(0, 0).Close<AlertDialog>().Close<PrayerDialog>().Choose(0).Close<AlertDialog>();

@@ -114,15 +114,16 @@ public sealed class ResultJourneys
     [Fact]
     public void A_map_s_first_clear_opens_the_next_map_refills_the_party_and_is_saved()
     {
-        using var game = HeadlessGame.PastTutorial(() => SampleGame.ClearAreas(5));
-        Disarm(game.EnterStage("1_6").battleData!);
+        var lastArea = Places.LastAreaOf(1);
+        using var game = HeadlessGame.PastTutorial(() => SampleGame.ClearUpTo(lastArea));
+        Disarm(game.EnterStage(lastArea).battleData!);
         game.SkipTalks().WinToChests().SkipTalks().TapChest(Normal).Close<RewardGoldDialog>().Tap("goNextButton").WaitFor<ClearDialog>();
         Assert.Contains(game.Texts, text => text.StartsWith("New map: Amberwood\n", StringComparison.Ordinal));
 
         game.Close<QuestRewardDialog>().Close<ClearDialog>().Close<AlertDialog>().WaitFor<RewardsDialog>();
         Assert.Empty(Sight.Named("nextStageButton"));
         game.Tap("returnCastleButton").WaitForScene(Scenes.Main).CloseAndReopen();
-        Assert.Equal((6, 2, 1), (Data.ClearAreaCount(), Data.Maps().Count, Data.questStatus!.battleCount));
+        Assert.Equal((Places.AreasOf(1).Count, 2, 1), (Data.ClearAreaCount(), Data.Maps().Count, Data.questStatus!.battleCount));
         Assert.Equal(GameSettings.MaxAdventurePoint, Data.Characters[0].AdventurePoint);
     }
 

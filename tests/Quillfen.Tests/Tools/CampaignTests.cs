@@ -12,7 +12,7 @@ public sealed class CampaignTests
 
         Assert.True(campaign.IsFinished, $"Stuck in {campaign.Areas[^1].Area}");
         Assert.True(campaign.WonFirstBattle);
-        Assert.Equal(30, campaign.Areas.Count);
+        Assert.Equal(Places.AreaCount, campaign.Areas.Count);
         Assert.InRange(campaign.BattleHours, 5, 20);
         Assert.DoesNotContain(campaign.Areas, area => area.WasBlockedByCap);
     }

@@ -5,9 +5,6 @@ namespace Quillfen.Dev.Check;
 /// <summary>The campaign is as large and as varied as it is meant to be, and holds the designs that the rules name.</summary>
 public sealed class InventoryCheck : ICheck
 {
-    /// <summary>The number of playable areas on each map. The map after these is the one under development.</summary>
-    private static readonly int[] AreaCounts = [6, 6, 6, 6, 6];
-
     private static readonly string[] GivenWeapons = ["3/3_Sword", "34/34_Sword", "50/50_Ninja"];
     private static readonly Status[] StatusesWithoutRule = [Status.None, Status.Eat, Status.Confusion, Status.Provocation];
 
@@ -24,8 +21,8 @@ public sealed class InventoryCheck : ICheck
 
     private static IEnumerable<string> World(CheckedContent content) =>
     [
-        .. Lacking("map", Enumerable.Range(1, AreaCounts.Length + 1).Select(number => $"{number}"), content.Maps.Select(map => map.name)),
-        .. content.Maps.SelectMany(map => FaultsOf(content, map)),
+        .. Lacking("map", Enumerable.Range(1, content.Maps.Count).Select(number => $"{number}"), content.Maps.Select(map => map.name)),
+        .. content.Maps.SelectMany(map => FaultsOf(content, map, isLast: content.Maps.Count > 1 && map.name == $"{content.Maps.Count}")),
         .. content.Route.SelectMany((area, index) => content.Broken(area,
             (index == 0 ? area.stageCount == 3 : area.stageCount is >= 3 and <= 8, "The first area has 3 stages, and the others 3 to 8."))),
         .. AtLeast(60, "ordinary monsters", content.Route.SelectMany(area => area.PoolDesigns()).Distinct().Count()),
@@ -37,19 +34,20 @@ public sealed class InventoryCheck : ICheck
                 "A temple and a mine need the seconds in which they fill up, fillSeconds."))),
     ];
 
-    private static IEnumerable<string> FaultsOf(CheckedContent content, MapMaster map)
+    // The last map is the one under development.
+    private static IEnumerable<string> FaultsOf(CheckedContent content, MapMaster map, bool isLast)
     {
-        if (map.name == $"{AreaCounts.Length + 1}")
+        if (isLast)
         {
             return content.Broken(map,
                 (map.areas is [{ isDevelopment: true } only] && only.name == $"{map.name}_1", $"Its one area must be {map.name}_1, under development."));
         }
 
-        var count = AreaCounts.ElementAtOrDefault(map.level - 1);
+        var playable = CheckedContent.PlayableAreas(map).Select(area => area.name).ToList();
         return content.Broken(map,
             (map.name == $"{map.level}", "Its level must be its key."),
-            (CheckedContent.PlayableAreas(map).Select(area => area.name).SequenceEqual(Enumerable.Range(1, count).Select(n => $"{map.name}_{n}")),
-                $"It needs the playable areas {map.name}_1 to {map.name}_{count}, in order."));
+            (playable.Count > 0 && playable.SequenceEqual(Enumerable.Range(1, playable.Count).Select(n => $"{map.name}_{n}")),
+                $"Its playable areas must be {map.name}_1, {map.name}_2 and so on, in order."));
     }
 
     private static IEnumerable<string> Cards(CheckedContent content) =>

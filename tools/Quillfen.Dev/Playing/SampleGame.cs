@@ -9,10 +9,10 @@ public static class SampleGame
             Data.AddHelp(help);
     }
 
-    /// <summary>A game in its second map: every building, a party of two with full hands, and a warehouse of cards.</summary>
+    /// <summary>A game at the third area of its second map: every building, a party of two with full hands, and a warehouse of cards.</summary>
     public static async Task MidGame()
     {
-        await ClearAreas(8);
+        await ClearUpTo(Places.AreasOf(2)[2]);
         foreach (var kind in Building.KindAll())
             await Build(kind, kind == Building.Kind.Deck ? 1 : 2);
         await AddCards(24, maxLevel: 12);
@@ -23,13 +23,19 @@ public static class SampleGame
     /// <summary>A game before its last area: every building at its top level, every character, and cards of every level.</summary>
     public static async Task LateGame()
     {
-        await ClearAreas(29);
+        await ClearAreas(Places.AreaCount - 1);
         foreach (var kind in Building.KindAll())
             await Build(kind, int.MaxValue);
         await AddCards(40);
         FormParty(level: 45);
         (Data.gold, Data.prayer) = (GameSettings.MaxGold * 9 / 10, 3000);
     }
+
+    /// <summary>Clears every area before this one, and opens it.</summary>
+    public static Task ClearUpTo(string area) => ClearAreas(Places.ClearedBefore(area));
+
+    /// <summary>Clears the whole world, and opens the page after it.</summary>
+    public static Task ClearEveryArea() => ClearAreas(Places.AreaCount);
 
     /// <summary>Clears the first areas of the world, bosses included, and opens the one after them.</summary>
     public static async Task ClearAreas(int count)

@@ -13,11 +13,11 @@ public sealed class BattleShots : IShotSet
         }),
         Stage("battle-hit", "1_5", stage: 3, game => Strike(game.Settle(5))),
         new("battle-busiest", options => SampleBattle.Busiest(options).Settle(0.65f)),
-        Stage("battle-boss-start", "1_6", stage: null, game => game.Settle(0.5f)),
-        Stage("battle-boss", "1_6", stage: null, game => game.Settle(3).Tap("characterChangeButton").Settle(0.5f)),
+        Stage("battle-boss-start", Places.LastAreaOf(1), stage: null, game => game.Settle(0.5f)),
+        Stage("battle-boss", Places.LastAreaOf(1), stage: null, game => game.Settle(3).Tap("characterChangeButton").Settle(0.5f)),
         Late("battle-boss-pair", "4_3"),
         Late("battle-boss-flanked", "3_5"),
-        Late("battle-boss-last", "5_6"),
+        Late("battle-boss-last", Places.LastArea),
         Stage("battle-refusal", "2_1", stage: 4, game => TapCursedCard(game.Settle(2))),
         Stage("battle-exit", "2_2", stage: 1, game => game.Settle(2).Tap("exitButton").Settle()),
         Stage("battle-win", "1_2", stage: 2, game => game.Fell(characters: false).Settle(3)),
@@ -34,7 +34,7 @@ public sealed class BattleShots : IShotSet
 
     private static Shot Late(string name, string area) => Stage(name, area, stage: null, game => game.Settle(1.5f), async () =>
     {
-        await SampleGame.ClearAreas(30);
+        await SampleGame.ClearEveryArea();
         await SampleGame.Build(Building.Kind.Bar, level: 2);
         await SampleGame.AddCards(30);
         SampleGame.FormParty(level: 40);

@@ -42,7 +42,7 @@ public sealed class CharacterShots : IShotSet
     {
         var game = HeadlessGame.InTown(options: options, prepare: async () =>
         {
-            await SampleGame.ClearAreas(30);
+            await SampleGame.ClearEveryArea();
             await SampleGame.Build(Building.Kind.Bar, level: 5);
             await SampleGame.Build(Building.Kind.Job, level: 20);
             SampleGame.FormParty(level: 40);
