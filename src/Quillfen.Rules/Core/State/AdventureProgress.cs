@@ -34,7 +34,10 @@ public sealed class AdventureProgress(Map map, Area area, int stageLevel)
 
     public bool IsLast() => CurrentStageLevel >= selectStageLevel;
 
-    public Task<List<Monster>> CreateMonsters() => IsBoss() ? Area.BossMonsters() : Area.CreateMonsters(Map.GetLevel(Area) + currentStageLevel / 2);
+    /// <summary>The budget of levels that an ordinary stage's party is drawn against.</summary>
+    public int MonsterLevel => Map.GetLevel(Area) + currentStageLevel / 2;
+
+    public Task<List<Monster>> CreateMonsters() => IsBoss() ? Area.BossMonsters() : Area.CreateMonsters(MonsterLevel);
 
     public void ReleaseSprites() => Area.ReleaseSprites();
 }
