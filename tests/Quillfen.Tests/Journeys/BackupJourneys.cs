@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Text;
 using System.Text.Json;
 using Quillfen.Dev.Online;
 using Quillfen.Online;
@@ -8,6 +10,9 @@ namespace Quillfen.Tests.Journeys;
 public sealed class BackupJourneys
 {
     private const string Root = "GameData/GameData.data";
+    private const uint CentralHeader = 0x02014b50;
+    private const int Crc = 16;
+    private const int UnpackedSize = 24;
 
     private static IOnlineService Service => OnlineServiceSettings.Service;
 
@@ -78,8 +83,11 @@ public sealed class BackupJourneys
     {
         using var server = new ServerProcess(new OnlineLimits { Backups = 100 });
         using var game = server.SignedIn();
+        game.Await(SampleGame.MidGame());
         Data.SaveProc();
-        var root = (Root, File.ReadAllBytes(Path.Combine(game.DataDirectory, Root)));
+        var whole = SaveArchive.Unpack(SaveArchive.Pack());
+        var root = (Root, whole[Root]);
+        string deck = First("Deck/"), character = First("Character/"), building = First("Building/");
         byte[][] archives =
         [
             Zip(root, ("../escaped.data", [1])), Zip(root, ("Deck/../../escaped.data", [1])), Zip(root, (@"Deck\..\escaped.data", [1])),
@@ -87,16 +95,32 @@ public sealed class BackupJourneys
             Zip(root, ("Deck/bomb.data", new byte[100 << 20])),
             Zip([root, .. Enumerable.Range(0, 10_000).Select(number => ($"Deck/{number}.data", Array.Empty<byte>()))]),
             Zip(), Zip((Root, [1, 2, 3])), Zip(root)[..200], "garbage"u8.ToArray(),
+
+            // Each file of a whole save is needed, and each has to be what it claims.
+            Zip(root), Zip(Without("Deck/")), Zip(Without("Character/")), Zip(Without("GameData/")),
+            Zip(Changed(deck, _ => whole[Root])), Zip(Moved(deck, $"deck/{Path.GetFileName(deck)}")),
+            .. new[] { Root, deck, character, building }.SelectMany(name => new[]
+            {
+                Zip(Changed(name, content => [.. content[..^1], (byte)(content[^1] ^ 1)])),
+                Zip(Changed(name, content => content[..^16])),
+                Zip(Changed(name, content => [content[0], (byte)(content[1] ^ 1), .. content[2..]])),
+                Zip(Changed(name, _ => [])),
+                Zip(Changed(name, content => [.. content, 0])),
+                Zip(Moved(name, $"{(name == building ? "Weapon" : "Building")}/{Path.GetFileName(name)}")),
+                Lie(Zip(Entries(whole)), name, Crc, crc => crc ^ 1),
+                Lie(Zip(Entries(whole)), name, UnpackedSize, size => size - 1),
+                Lie(Zip(Entries(whole)), name, UnpackedSize, size => size + 1),
+            }),
         ];
 
         var before = game.Snapshot();
-        foreach (var archive in archives)
+        foreach (var (number, archive) in archives.Index())
         {
             var (token, answer) = (BackupToken.Create(), new TaskCompletionSource<bool>());
             Finish(Reserve(token));
             Finish(Service.Upload(BackupToken.ArchivePath(token), archive));
             Backup.Receive(token, answer.SetResult);
-            Assert.False(game.Await(Finish(answer.Task)));
+            Assert.False(game.Await(Finish(answer.Task)), $"archive {number}");
             Assert.Equal(before, game.Snapshot());
             Assert.Equal(archive, game.Await(Finish(Service.Download(BackupToken.ArchivePath(token)))));
         }
@@ -108,8 +132,16 @@ public sealed class BackupJourneys
             game.Await(task);
             return task;
         }
-    }
 
+        string First(string folder) => whole.Keys.First(name => name.StartsWith(folder, StringComparison.Ordinal));
+
+        (string, byte[])[] Without(string folder) => Entries(whole.Where(file => !file.Key.StartsWith(folder, StringComparison.Ordinal)));
+
+        (string, byte[])[] Changed(string name, Func<byte[], byte[]> change) => Moved(name, name, change);
+
+        (string, byte[])[] Moved(string from, string to, Func<byte[], byte[]>? change = null) =>
+            Entries(whole.Where(file => file.Key != from).Append(new(to, (change ?? (content => content))(whole[from]))));
+    }
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -163,6 +195,24 @@ public sealed class BackupJourneys
 
     private static HeadlessGame Restore(HeadlessGame game, string token) =>
         game.TapRow(SettingsDialog.Kind.Backup, "restoreBackupButton").Type(token).Tap("okButton");
+
+    private static (string, byte[])[] Entries(IEnumerable<KeyValuePair<string, byte[]>> files) => [.. files.Select(file => (file.Key, file.Value))];
+
+    /// <summary>Changes a number that the archive's directory gives of one entry.</summary>
+    private static byte[] Lie(byte[] zip, string entryName, int field, Func<uint, uint> change)
+    {
+        var name = Encoding.UTF8.GetBytes(entryName);
+        for (var at = zip.Length - 46; at >= 0; at--)
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(zip.AsSpan(at)) == CentralHeader && zip.AsSpan(at + 46, name.Length).SequenceEqual(name))
+            {
+                var value = zip.AsSpan(at + field, 4);
+                BinaryPrimitives.WriteUInt32LittleEndian(value, change(BinaryPrimitives.ReadUInt32LittleEndian(value)));
+                return zip;
+            }
+        }
+        throw new ArgumentException($"The archive has no {entryName}.", nameof(entryName));
+    }
 
     private static byte[] Zip(params (string Name, byte[] Content)[] entries)
     {

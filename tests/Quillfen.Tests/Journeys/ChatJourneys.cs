@@ -99,11 +99,12 @@ public sealed class ChatJourneys
     public void A_broken_record_is_skipped(string json) => Assert.Null(Chat.Message.Read(new OnlineChild("key", json), new DateTime(2030, 1, 1)));
 
     [Fact]
-    public void A_strangers_name_and_text_are_cut_and_kept_to_one_line()
+    public void A_strangers_name_and_text_are_cut_and_kept_to_one_plain_line()
     {
-        var json = JsonSerializer.Serialize(new { name = new string('n', 99), message = "a\nb" + new string('c', 37) + "😀", postTime = 640000000000000000 });
+        var (name, message) = ("Adm\u202ein\u200b" + new string('n', 99), "a\nb\u2066\ufeff" + new string('c', 37) + "😀");
+        var json = JsonSerializer.Serialize(new { name, message, postTime = 640000000000000000 });
         var read = Chat.Message.Read(new OnlineChild("key", json), new DateTime(2030, 1, 1))!;
-        Assert.Equal(("key", 20, "ab" + new string('c', 37), 1), (read.messageKey, read.name.Length, read.message, read.attacks));
+        Assert.Equal(("key", "Admin" + new string('n', 15), "ab" + new string('c', 37), 1), (read.messageKey, read.name, read.message, read.attacks));
     }
 
     private static HeadlessGame InRoom() => Enter(HeadlessGame.InTown(SampleGame.MidGame), "Ada");

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text.RegularExpressions;
 
 namespace Quillfen.Rules.Core;
@@ -8,6 +9,8 @@ public static partial class SaveArchive
 {
     private const int MaxFiles = 10_000;
     private const int MaxUnpackedBytes = 32 << 20;
+
+    private const string Root = "GameData/GameData.data";
 
     [GeneratedRegex(@"^(?<folder>[A-Za-z]+)/[A-Za-z0-9_-]{1,64}\.data\z")]
     private static partial Regex EntryName { get; }
@@ -26,7 +29,9 @@ public static partial class SaveArchive
     }
 
     /// <summary>The files of a stranger's archive, by entry name.</summary>
-    /// <exception cref="InvalidDataException">It is no archive, holds anything but save files, or is beyond the limits.</exception>
+    /// <exception cref="InvalidDataException">
+    /// It is no archive, holds anything but save files, is beyond the limits, or an entry is not the size or checksum that the directory gives.
+    /// </exception>
     public static Dictionary<string, byte[]> Unpack(byte[] bytes)
     {
         try
@@ -42,7 +47,10 @@ public static partial class SaveArchive
 
                 // No more is read than the entry admits to, whatever it really holds.
                 using var content = entry.Open();
-                content.ReadExactly(files[entry.FullName] = new byte[entry.Length]);
+                var file = files[entry.FullName] = new byte[entry.Length];
+                content.ReadExactly(file);
+                if (content.ReadByte() >= 0 || Crc32.HashToUInt32(file) != entry.Crc32)
+                    throw new InvalidDataException("An entry is not what the archive's directory says.");
             }
             return files;
         }
@@ -52,8 +60,25 @@ public static partial class SaveArchive
         }
     }
 
-    private static bool IsSaveFile(string entryName) =>
-        EntryName.Match(entryName) is { Success: true } match && FileUtils.SaveFolders.Contains(match.Groups["folder"].Value);
+    /// <summary>Whether the entries include all that a game needs to go on from: the root, a deck and a character.</summary>
+    public static bool HoldsWholeGame(IEnumerable<string> entryNames)
+    {
+        var names = entryNames.ToList();
+        return names.Contains(Root) && names.Any(name => FolderOf(name) == "Deck") && names.Any(name => FolderOf(name) == "Character");
+    }
+
+    /// <summary>Whether an entry, unpacked below the root of <paramref name="storage"/>, reads as a save file of its folder's kind.</summary>
+    public static bool IsReadable(StorageManager storage, string entryName)
+    {
+        if (!IsSaveFile(entryName))
+            return false;
+        var template = ((Model)SavedTypes.Create(FolderOf(entryName)!)).SetFileName(Path.GetFileNameWithoutExtension(entryName));
+        return storage.Read(template, out _) == ReadOutcome.Read;
+    }
+
+    private static string? FolderOf(string entryName) => EntryName.Match(entryName) is { Success: true } match ? match.Groups["folder"].Value : null;
+
+    private static bool IsSaveFile(string entryName) => FolderOf(entryName) is { } folder && FileUtils.SaveFolders.Contains(folder);
 
     private static void CopyBackupPath(StorageManager storage, string folder, ZipArchive archive)
     {

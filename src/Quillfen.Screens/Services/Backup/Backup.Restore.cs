@@ -31,9 +31,14 @@ public static partial class Backup
         return true;
     }
 
+    /// <summary>Writes the files where the swap takes them from, and reads each one back as a load would, so that only a whole save is swapped in.</summary>
     private static async Task StageFiles(Dictionary<string, byte[]> files)
     {
+        if (!SaveArchive.HoldsWholeGame(files.Keys))
+            throw new InvalidDataException("The archive holds no whole game.");
+
         Host.Files.DeleteDirectory(SaveSwap.StagingPath);
+        var staged = new StorageManager(SaveSwap.StagingPath);
         foreach (var batch in files.Chunk(FilesPerFrame))
         {
             foreach (var (name, content) in batch)
@@ -41,6 +46,8 @@ public static partial class Backup
                 var path = Path.Combine(SaveSwap.StagingPath, name);
                 Host.Files.CreateDirectory(Path.GetDirectoryName(path)!);
                 Host.Files.WriteAllBytes(path, content);
+                if (!SaveArchive.IsReadable(staged, name))
+                    throw new InvalidDataException($"The archive's {name} is no save file of its kind.");
             }
             await MainLoop.NextFrame();
         }

@@ -1,4 +1,3 @@
-using System.Text;
 using Quillfen.Online;
 
 namespace Quillfen.Screens.Services;
@@ -32,13 +31,10 @@ public sealed partial class Chat
                 ? read with
                 {
                     messageKey = child.Key,
-                    name = Plain(read.name, GameSettings.InputMaxLength),
-                    message = Plain(read.message, GameSettings.ChatMaxLength),
+                    name = PlainText.Of(read.name, GameSettings.InputMaxLength),
+                    message = PlainText.Of(read.message, GameSettings.ChatMaxLength),
                 }
                 : null;
-
-        private static string Plain(string text, int maxLength) =>
-            string.Concat(text.EnumerateRunes().Where(rune => !Rune.IsControl(rune)).TakeWhile(rune => (maxLength -= rune.Utf16SequenceLength) >= 0));
 
         private bool IsDatedBefore(DateTime limit)
         {
