@@ -5,15 +5,18 @@ using Microsoft.AspNetCore.Http.Features;
 
 namespace Quillfen.Server;
 
-/// <summary>Carries calls to the backend, which makes every decision. No body is read before its sender is known, except the sign-in's.</summary>
+/// <summary>
+/// Carries calls to the backend, which makes every decision. Each call that has a body is judged on its path and its sender first, and a
+/// refused one is answered without reading the body. Archives pass through in pieces.
+/// </summary>
 internal sealed class Endpoints(Backend backend, Sessions sessions, CancellationToken stopping)
 {
-    /// <summary>The name of the limit on simultaneous transfers, each of which holds a whole archive in memory.</summary>
+    /// <summary>The name of the limit on simultaneous transfers.</summary>
     public const string Transfers = nameof(Transfers);
 
     public void MapTo(WebApplication app)
     {
-        app.MapPost(Wire.Session, async (HttpRequest request) => sessions.Open(request.HttpContext, Wire.ReadCredentials(await Text(request))));
+        app.MapPost(Wire.Session, SignIn);
 
         app.MapGet(Wire.Tree, (HttpContext context, string path) => Json(backend.Read(sessions.CallerOf(context), path)));
         app.MapPut(Wire.Tree, Set);
@@ -21,17 +24,38 @@ internal sealed class Endpoints(Backend backend, Sessions sessions, Cancellation
         app.MapGet(Wire.Events, Listen);
 
         var files = app.MapGroup(Wire.Files).RequireRateLimiting(Transfers);
-        files.MapGet("", (HttpContext context, string path) => Results.Bytes(backend.Download(sessions.CallerOf(context), path), "application/zip"));
-        files.MapPut("", async (HttpContext context, string path) => backend.Upload(sessions.CallerOf(context), path, await Archive(context)));
+        files.MapGet("", Download);
+        files.MapPut("", Upload);
         files.MapDelete("", (HttpContext context, string path) => backend.Delete(sessions.CallerOf(context), path));
+    }
+
+    private async Task<string> SignIn(HttpRequest request)
+    {
+        backend.AdmitSignIn(Sessions.AddressOf(request.HttpContext), DateTime.UtcNow);
+        return sessions.Open(request.HttpContext, Wire.ReadCredentials(await Text(request)));
     }
 
     private async Task Set(HttpContext context, string path)
     {
         var caller = sessions.CallerOf(context);
+        backend.Admit(caller, path);
         var json = await Text(context.Request);
         // Dated by the body's end: a guest who holds bodies back could otherwise choose the times that the limits are counted by.
         backend.Set(caller with { Now = DateTime.UtcNow }, path, json);
+    }
+
+    private async Task Upload(HttpContext context, string path)
+    {
+        var caller = sessions.CallerOf(context);
+        context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = OnlineLimits.MaxArchiveBytes;
+        await backend.Upload(caller, path, context.Request.ContentLength, context.Request.Body, context.RequestAborted);
+    }
+
+    private async Task Download(HttpContext context, string path)
+    {
+        var archive = backend.Download(sessions.CallerOf(context), path);
+        (context.Response.ContentType, context.Response.ContentLength) = ("application/zip", archive.Length);
+        await archive.CopyTo(context.Response.Body, context.RequestAborted);
     }
 
     private IResult Listen(HttpContext context, string path, long after = 0)
@@ -66,18 +90,11 @@ internal sealed class Endpoints(Backend backend, Sessions sessions, Cancellation
 
     private static IResult Json(string? value) => Results.Text(value ?? "", "application/json");
 
-    private static async Task<string> Text(HttpRequest request) => Encoding.UTF8.GetString(await Body(request));
-
-    private static Task<byte[]> Archive(HttpContext context)
-    {
-        context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = OnlineLimits.MaxArchiveBytes;
-        return Body(context.Request);
-    }
-
-    private static async Task<byte[]> Body(HttpRequest request)
+    /// <summary>A body of at most the server's smallest limit, a value's.</summary>
+    private static async Task<string> Text(HttpRequest request)
     {
         using var body = new MemoryStream();
         await request.Body.CopyToAsync(body, request.HttpContext.RequestAborted);
-        return body.ToArray();
+        return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
     }
 }

@@ -46,14 +46,28 @@ internal static class WebServer
         {
             await next(context);
         }
+        catch (Exception error) when (error is OnlineException or BadHttpRequestException && context.Response.HasStarted)
+        {
+            // An archive broke off on its way out. Only a cut connection tells the client that what it got is not whole.
+            context.Abort();
+        }
         catch (OnlineException refusal)
         {
+            StopReading(context);
             context.Response.StatusCode = (int)Wire.StatusOf(refusal.Failure);
             await context.Response.WriteAsync(refusal.Message);
         }
         catch (BadHttpRequestException malformed)
         {
+            StopReading(context);
             context.Response.StatusCode = malformed.StatusCode;
         }
+    }
+
+    /// <summary>Closes the connection after the answer, rather than reading the rest of a body that was refused in order to keep it.</summary>
+    private static void StopReading(HttpContext context)
+    {
+        if (context.Request.ContentLength > 0 || context.Request.Headers.TransferEncoding.Count > 0)
+            context.Response.Headers.Connection = "close";
     }
 }

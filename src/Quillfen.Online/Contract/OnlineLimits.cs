@@ -12,6 +12,9 @@ public sealed record OnlineLimits
     /// <summary>This many of a room's newest messages cannot be removed.</summary>
     public const int ProtectedMessages = 30;
 
+    /// <summary>The number of cleared areas that a message may claim.</summary>
+    public const int MaxAttacks = 999;
+
     /// <summary>A room that no reader trims is cut to this many messages.</summary>
     public const int MessagesPerRoom = 200;
 
@@ -23,12 +26,15 @@ public sealed record OnlineLimits
     /// <summary>Per installation. Less than the game's own wait, so that a slow network never trips it.</summary>
     public TimeSpan PostInterval { get; init; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>The time over which the four counts below are taken. They are per network address, since anyone can make up installations.</summary>
+    /// <summary>The time over which the counts below are taken. They are per network address, since anyone can make up installations.</summary>
     public TimeSpan Window { get; init; } = TimeSpan.FromMinutes(10);
 
     public int SignIns { get; init; } = 30;
 
     public int Posts { get; init; } = 200;
+
+    /// <summary>Of a room's newest messages, those that cannot be removed, one address may have posted no more than this.</summary>
+    public int MessagesPerAddress { get; init; } = ProtectedMessages / 3;
 
     public int Backups { get; init; } = 12;
 
@@ -41,4 +47,16 @@ public sealed record OnlineLimits
 
     /// <summary>All archives together.</summary>
     public long StorageBytes { get; init; } = 4L << 30;
+
+    /// <summary>
+    /// The archives that one address may hold at a time, uploaded within the backup lifetime. An honest player makes one a day, and each replaces
+    /// the last; a household may have several players.
+    /// </summary>
+    public int BackupsPerAddress { get; init; } = 6;
+
+    /// <summary>The bytes of those archives together.</summary>
+    public long BackupBytesPerAddress { get; init; } = 32L << 20;
+
+    /// <summary>What one address is sent in a window, archives and values together. A restore needs one archive.</summary>
+    public long ServedBytes { get; init; } = 64L << 20;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.ServerSentEvents;
+using System.Net.Sockets;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -20,13 +21,22 @@ public sealed class HttpOnlineService : IOnlineService
     /// <param name="server">An https address, or an http one on loopback. With any other, every call fails as invalid.</param>
     /// <param name="timeout">Of an ordinary call; the transfer of a file gets several times as long.</param>
     public HttpOnlineService(string server, TimeSpan? timeout = null)
+        : this(server, timeout, from: null)
+    {
+    }
+
+    /// <param name="from">The local address to call from, so that one machine can stand for several households.</param>
+    internal HttpOnlineService(string server, TimeSpan? timeout, IPAddress? from)
     {
         var isSafe = Uri.TryCreate(server.TrimEnd('/') + "/", UriKind.Absolute, out var address)
             && (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback));
         this.timeout = timeout ?? Calls.DefaultTimeout;
 
         // A redirect or a proxy could carry plain http off this machine.
-        http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = address?.IsLoopback == false })
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = address?.IsLoopback == false };
+        if (from is not null)
+            handler.ConnectCallback = (context, cancelled) => ConnectFrom(from, context.DnsEndPoint, cancelled);
+        http = new HttpClient(handler)
         {
             BaseAddress = isSafe ? address : null,
             Timeout = Timeout.InfiniteTimeSpan,
@@ -123,6 +133,22 @@ public sealed class HttpOnlineService : IOnlineService
             return response;
         using (response)
             throw new OnlineException(Wire.FailureOf(response.StatusCode), $"The server answered {(int)response.StatusCode} ({response.StatusCode}).");
+    }
+
+    private static async ValueTask<Stream> ConnectFrom(IPAddress from, DnsEndPoint server, CancellationToken cancelled)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(server, cancelled);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     private sealed record Session(Credentials Credentials, AuthenticationHeaderValue Authorization);

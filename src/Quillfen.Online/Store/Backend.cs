@@ -1,25 +1,34 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Quillfen.Online;
 
-/// <summary>The one implementation of the service, for the game's own process and for the server alike. Calls block, and run one at a time.</summary>
+/// <summary>
+/// The one implementation of the service, for the game's own process and for the server alike. Calls block, and run one at a time;
+/// an archive goes in and out in pieces, each of which is such a call.
+/// </summary>
 public sealed partial class Backend : IDisposable
 {
+    /// <summary>The most of an archive that a transfer holds at once.</summary>
+    public const int PieceBytes = 256 << 10;
+
     private readonly Lock gate = new();
     private readonly Database database;
     private readonly Gifts gifts;
     private readonly Backups backups;
     private readonly ChatRooms rooms;
     private readonly RateLimit signIns;
+    private readonly ServedBytes served;
 
     public Backend(string databaseFile, OnlineLimits limits)
     {
         database = new Database(databaseFile);
+        served = new ServedBytes(limits);
         gifts = new Gifts(database);
         backups = new Backups(database, limits);
-        rooms = new ChatRooms(database, limits);
+        rooms = new ChatRooms(database, limits, served);
         signIns = new RateLimit(limits.SignIns, limits.Window, "sign-ins");
     }
 
@@ -28,6 +37,13 @@ public sealed partial class Backend : IDisposable
 
     /// <summary>The database of a data directory: a folder of its own, which no backup or restore touches.</summary>
     public static string DatabaseIn(string dataDirectory) => Path.Combine(dataDirectory, "Online", "online.db");
+
+    /// <summary>Refuses a sign-in before its credentials are read.</summary>
+    public void AdmitSignIn(string address, DateTime now)
+    {
+        lock (gate)
+            signIns.Check(address, now);
+    }
 
     /// <returns>The installation, for <see cref="Caller"/>.</returns>
     public string SignIn(Credentials credentials, GuestAccount account, string address, DateTime now)
@@ -41,8 +57,20 @@ public sealed partial class Backend : IDisposable
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(credentials.InstallationKey)));
     }
 
-    public string? Read(Caller caller, string path) =>
-        AtPath(caller, path, (node, key) => key is null ? AsObject(node.List(caller)) : node.Read(caller, key));
+    public string? Read(Caller caller, string path) => AtPath(caller, path, (node, key) =>
+    {
+        served.Check(caller);
+        var value = key is null ? AsObject(node.List(caller)) : node.Read(caller, key);
+        served.Charge(caller, value?.Length ?? 0);
+        return value;
+    });
+
+    /// <summary>Refuses a write on its path and caller alone, so that its value need not be read.</summary>
+    public void Admit(Caller caller, string path) => AtPath(caller, path, (node, key) =>
+    {
+        node.Admit(caller, key ?? throw WholeNode());
+        return null;
+    });
 
     public void Set(Caller caller, string path, string json) => AtPath(caller, path, (node, key) =>
     {
@@ -60,16 +88,58 @@ public sealed partial class Backend : IDisposable
             return rooms.Follow(caller, room, after);
     }
 
-    public void Upload(Caller caller, string path, byte[] content)
+    /// <summary>Decides on an upload by its path, its caller and its length before a byte of it is read, and then stores it piece by piece.</summary>
+    /// <param name="length">As the sender gave it. A body of another length fails, and leaves no archive.</param>
+    public async Task Upload(Caller caller, string path, long? length, Stream body, CancellationToken cancelled)
     {
+        var token = BackupToken.OfArchive(path);
+        long row;
         lock (gate)
-            CurrentBackups(caller).Upload(caller, BackupToken.OfArchive(path), content);
+            row = CurrentBackups(caller).BeginUpload(caller, token, length);
+
+        var piece = ArrayPool<byte>.Shared.Rent(PieceBytes);
+        try
+        {
+            long offset = 0;
+            for (int read; (read = await body.ReadAtLeastAsync(piece.AsMemory(0, PieceBytes), PieceBytes, false, cancelled)) > 0; offset += read)
+            {
+                if (offset + read > length)
+                    throw new OnlineException(OnlineFailure.Invalid, "The archive is longer than it said.");
+                lock (gate)
+                    backups.Fill(row, token, offset, piece.AsSpan(0, read));
+            }
+            if (offset != length)
+                throw new OnlineException(OnlineFailure.Invalid, "The archive is shorter than it said.");
+            lock (gate)
+                backups.FinishUpload(row, token);
+        }
+        catch
+        {
+            lock (gate)
+                backups.AbandonUpload(row, token);
+            throw;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(piece);
+        }
     }
 
-    public byte[] Download(Caller caller, string path)
+    /// <summary>Finds an archive and counts it against its caller's share before a byte of it is sent.</summary>
+    public StoredArchive Download(Caller caller, string path)
     {
+        var token = BackupToken.OfArchive(path);
         lock (gate)
-            return CurrentBackups(caller).Download(caller, BackupToken.OfArchive(path));
+        {
+            served.Check(caller);
+            var (row, length) = CurrentBackups(caller).BeginDownload(caller, token);
+            served.Charge(caller, length);
+            return new StoredArchive(length, (offset, piece) =>
+            {
+                lock (gate)
+                    return backups.Read(row, token, offset, piece);
+            });
+        }
     }
 
     public void Delete(Caller caller, string path)

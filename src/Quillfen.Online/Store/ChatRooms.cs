@@ -3,10 +3,14 @@ using System.Text.RegularExpressions;
 
 namespace Quillfen.Online;
 
-/// <summary>The chat rooms. Each message is kept twice: as its own installation sees it, and without the player id for everyone else.</summary>
-internal sealed partial class ChatRooms(Database database, OnlineLimits limits)
+/// <summary>
+/// The chat rooms. Each message is kept twice: as its own installation sees it, and without the player id for everyone else.
+/// One address may have only a share of a room's newest messages, so that no number of made-up installations can talk everyone else out of it.
+/// </summary>
+internal sealed partial class ChatRooms(Database database, OnlineLimits limits, ServedBytes served)
 {
-    private const string BeyondNewest = "SELECT position FROM messages WHERE room = $1 ORDER BY post_time DESC, position DESC LIMIT -1 OFFSET $2";
+    private const string Newest = "SELECT position, address FROM messages WHERE room = $1 ORDER BY post_time DESC, position DESC";
+    private const string BeyondNewest = $"SELECT position FROM ({Newest} LIMIT -1 OFFSET $2)";
 
     private readonly RateLimit postsOfInstallation = new(1, limits.PostInterval, "messages");
     private readonly RateLimit postsOfAddress = new(limits.Posts, limits.Window, "messages");
@@ -23,8 +27,10 @@ internal sealed partial class ChatRooms(Database database, OnlineLimits limits)
         if (feeds.Count(feed => feed.Caller.Address == caller.Address) >= limits.ListenersPerAddress)
             throw new OnlineException(OnlineFailure.Limited, "Too many listeners.");
 
+        var backlog = Since(caller, room, after);
+        served.Charge(caller, backlog.Sum(item => (long)item.Child.Key.Length + item.Child.Json.Length));
         var added = new RoomFeed(caller, room);
-        Since(caller, room, after).ForEach(added.Send);
+        backlog.ForEach(added.Send);
         feeds.Add(added);
         return added;
     }
@@ -34,22 +40,31 @@ internal sealed partial class ChatRooms(Database database, OnlineLimits limits)
         "SELECT position, key, IIF(owner = $2, json, public_json) FROM messages WHERE room = $1 AND position > $3 ORDER BY position",
         room, caller.Installation, after);
 
+    private void Admit(Caller caller, string room)
+    {
+        postsOfInstallation.Check(caller.Installation, caller.Now);
+        postsOfAddress.Check(caller.Address, caller.Now);
+        var share = database.Value<long>($"SELECT COUNT(*) FROM ({Newest} LIMIT $2) WHERE address = $3", room, OnlineLimits.ProtectedMessages, caller.Address);
+        if (share >= limits.MessagesPerAddress)
+            throw new OnlineException(OnlineFailure.Limited, "This address has posted its share of the room's newest messages. Let others speak.");
+    }
+
     private void Post(Caller caller, string room, string key, string json)
     {
         var message = Accept(json, caller.Now);
-        postsOfInstallation.Check(caller.Installation, caller.Now);
-        postsOfAddress.Take(caller.Address, caller.Now);
+        Admit(caller, room);
+        postsOfAddress.Count(caller.Address, caller.Now);
 
         var own = new OnlineChild(key, JsonSerializer.Serialize(message, Records.Default.StoredMessage));
         var shared = new OnlineChild(key, JsonSerializer.Serialize(message with { UserId = "" }, Records.Default.StoredMessage));
         // Positions follow the clock, so that listeners also find their place again in a database that was replaced.
         var position = database.Value<long>(
             """
-            INSERT OR IGNORE INTO messages
-            VALUES (MAX($1, (SELECT IFNULL(MAX(seq), 0) + 1 FROM sqlite_sequence WHERE name = 'messages')), $2, $3, $4, $5, $6, $7)
+            INSERT OR IGNORE INTO messages (position, room, key, owner, post_time, json, public_json, address)
+            VALUES (MAX($1, (SELECT IFNULL(MAX(seq), 0) + 1 FROM sqlite_sequence WHERE name = 'messages')), $2, $3, $4, $5, $6, $7, $8)
             RETURNING position
             """,
-            caller.Now.Ticks, room, key, caller.Installation, message.Ticks, own.Json, shared.Json);
+            caller.Now.Ticks, room, key, caller.Installation, message.Ticks, own.Json, shared.Json, caller.Address);
         if (position == 0)
             throw new OnlineException(OnlineFailure.Conflict, "The key is taken.");
         postsOfInstallation.Count(caller.Installation, caller.Now);
@@ -71,17 +86,22 @@ internal sealed partial class ChatRooms(Database database, OnlineLimits limits)
 
     private static StoredMessage Accept(string json, DateTime now)
     {
-        var message = Records.Parse(json, Records.Default.StoredMessage) with { MessageKey = "", Status = "" };
-        if (message.IsOversized)
+        var posted = Records.Parse(json, Records.Default.StoredMessage);
+        if (posted.IsOversized)
             throw new OnlineException(OnlineFailure.TooLarge, "The message is too long.");
+        var message = posted with { MessageKey = "", Name = PlainText.Of(posted.Name), Message = PlainText.Of(posted.Message), Status = "" };
         if (message.Message.Length == 0 || message.Ticks == 0 || message.Ticks > (now + OnlineLimits.ClockTolerance).Ticks)
             throw new OnlineException(OnlineFailure.Invalid, "The message is empty, undated or dated in the future.");
+        if (message.Attacks is < 0 or > OnlineLimits.MaxAttacks)
+            throw new OnlineException(OnlineFailure.Invalid, "Nobody has cleared that many areas.");
         return message;
     }
 
     private sealed class Node(ChatRooms rooms, string room) : INode
     {
         public IReadOnlyList<OnlineChild> List(Caller caller) => rooms.Since(caller, room, 0).ConvertAll(item => item.Child);
+
+        public void Admit(Caller caller, string key) => rooms.Admit(caller, room);
 
         public void Create(Caller caller, string key, string json) => rooms.Post(caller, room, key, json);
 

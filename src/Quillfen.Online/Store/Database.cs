@@ -14,7 +14,16 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS backups (
             key TEXT NOT NULL UNIQUE, token TEXT NOT NULL UNIQUE, owner TEXT NOT NULL, stored_at INTEGER NOT NULL, json TEXT NOT NULL, archive BLOB);
         CREATE TABLE IF NOT EXISTS gifts (player TEXT PRIMARY KEY, amount INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS spent_tokens (token TEXT PRIMARY KEY, ended_at INTEGER NOT NULL);
         """;
+
+    // Columns that came after the first servers, added to the tables of those servers' databases. An empty address belongs to nobody.
+    private static readonly (string Table, string Column, string Definition)[] LaterColumns =
+    [
+        ("messages", "address", "TEXT NOT NULL DEFAULT ''"),
+        ("backups", "address", "TEXT NOT NULL DEFAULT ''"),
+        ("backups", "is_filling", "INTEGER NOT NULL DEFAULT 0"),
+    ];
 
     private readonly SqliteConnection connection;
 
@@ -26,6 +35,9 @@ internal sealed class Database : IDisposable
         {
             connection.Open();
             Execute(Schema);
+            foreach (var (table, column, definition) in LaterColumns.Where(later => !Value<bool>(
+                "SELECT 1 FROM pragma_table_info($1) WHERE name = $2", later.Table, later.Column)))
+                Execute($"ALTER TABLE {table} ADD COLUMN {column} {definition}");
         }
         catch
         {
@@ -54,12 +66,36 @@ internal sealed class Database : IDisposable
     /// <summary>The first column of the first row, or the default without one.</summary>
     public T? Value<T>(string sql, params object[] values) => Query(row => row.GetFieldValue<T>(0), sql, values).FirstOrDefault();
 
+    /// <summary>Writes into a value that is already as long as it will be, at an offset.</summary>
+    public void WriteBlob(string table, string column, long row, long offset, ReadOnlySpan<byte> bytes)
+    {
+        using var blob = new SqliteBlob(Connection, table, column, row);
+        blob.Position = offset;
+        blob.Write(bytes);
+    }
+
+    /// <returns>The number of bytes read, which is less than asked for only at the value's end.</returns>
+    public int ReadBlob(string table, string column, long row, long offset, Span<byte> bytes)
+    {
+        using var blob = new SqliteBlob(Connection, table, column, row, readOnly: true);
+        blob.Position = offset;
+        return blob.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+    }
+
     public void Dispose() => connection.Dispose();
+
+    private SqliteConnection Connection
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(connection.State != System.Data.ConnectionState.Open, this);
+            return connection;
+        }
+    }
 
     private SqliteCommand Command(string sql, object[] values)
     {
-        ObjectDisposedException.ThrowIf(connection.State != System.Data.ConnectionState.Open, this);
-        var command = connection.CreateCommand();
+        var command = Connection.CreateCommand();
         command.CommandText = sql;
         for (var i = 0; i < values.Length; i++)
             command.Parameters.AddWithValue($"${i + 1}", values[i]);

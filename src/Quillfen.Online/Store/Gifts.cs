@@ -11,7 +11,9 @@ internal sealed class Gifts(Database database) : INode
 
     public string? Read(Caller caller, string key) => database.Value<string>("SELECT amount FROM gifts WHERE player = $1", key);
 
-    public void Create(Caller caller, string key, string json) => throw new OnlineException(OnlineFailure.Denied, "Only the operator leaves gifts.");
+    public void Admit(Caller caller, string key) => throw new OnlineException(OnlineFailure.Denied, "Only the operator leaves gifts.");
+
+    public void Create(Caller caller, string key, string json) => Admit(caller, key);
 
     public string? Remove(Caller caller, string key) => database.Value<string>("DELETE FROM gifts WHERE player = $1 RETURNING amount", key);
 

@@ -7,6 +7,11 @@ internal interface INode
 
     string? Read(Caller caller, string key) => List(caller).FirstOrDefault(child => child.Key == key)?.Json;
 
+    /// <summary>Refuses a write on its path and caller alone, before its value is read.</summary>
+    void Admit(Caller caller, string key)
+    {
+    }
+
     void Create(Caller caller, string key, string json);
 
     string? Remove(Caller caller, string key);

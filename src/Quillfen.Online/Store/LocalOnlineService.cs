@@ -5,8 +5,10 @@ namespace Quillfen.Online;
 /// <summary>The service inside the game's own process, under the same rules as on a server.</summary>
 public sealed class LocalOnlineService : IOnlineService
 {
-    private const string Address = "local";
+    // Here every message comes from one address, so a share of each room would only silence the player.
+    private static readonly OnlineLimits OwnDisk = new() { MessagesPerAddress = int.MaxValue };
 
+    private readonly string address = "local";
     private readonly Lazy<Backend> backend;
     private readonly Func<DateTime> utcNow;
     private readonly GuestAccount? account;
@@ -19,19 +21,20 @@ public sealed class LocalOnlineService : IOnlineService
     public LocalOnlineService(string databaseFile, Func<DateTime> utcNow)
     {
         // This mode does not remember a failure, so a database that was locked or missing is tried again.
-        backend = new(() => new Backend(databaseFile, new OnlineLimits()), LazyThreadSafetyMode.PublicationOnly);
+        backend = new(() => new Backend(databaseFile, OwnDisk), LazyThreadSafetyMode.PublicationOnly);
         this.utcNow = utcNow;
         ownsBackend = true;
     }
 
     /// <summary>One of several guests of a backend.</summary>
-    public LocalOnlineService(Backend shared, GuestAccount account, Func<DateTime> utcNow) =>
-        (backend, this.account, this.utcNow) = (new(shared), account, utcNow);
+    /// <param name="address">The network address that the guest's limits are counted against.</param>
+    public LocalOnlineService(Backend shared, GuestAccount account, Func<DateTime> utcNow, string address = "local") =>
+        (backend, this.account, this.utcNow, this.address) = (new(shared), account, utcNow, address);
 
     public Task CheckDependencies() => Run((_, _) => true);
 
     public Task SignIn(Credentials credentials) =>
-        Run((store, now) => installation = store.SignIn(credentials, account ?? new(credentials.Mail, credentials.Password), Address, now));
+        Run((store, now) => installation = store.SignIn(credentials, account ?? new(credentials.Mail, credentials.Password), address, now));
 
     public Task<string?> Read(string path) => Run((store, now) => store.Read(Guest(now), path));
 
@@ -45,9 +48,11 @@ public sealed class LocalOnlineService : IOnlineService
         return new Listener((after, stopped) => Follow(path, after, now, stopped), childAdded, failed, ended.Token);
     }
 
-    public Task Upload(string path, byte[] content) => Run((store, now) => store.Upload(Guest(now), path, content));
+    // A stream of memory finishes every read at once, so the upload does not wait on anything.
+    public Task Upload(string path, byte[] content) => Run((store, now) =>
+        store.Upload(Guest(now), path, content.Length, new MemoryStream(content, writable: false), CancellationToken.None).GetAwaiter().GetResult());
 
-    public Task<byte[]> Download(string path) => Run((store, now) => store.Download(Guest(now), path));
+    public Task<byte[]> Download(string path) => Run((store, now) => store.Download(Guest(now), path).ToArray());
 
     public Task Delete(string path) => Run((store, now) => store.Delete(Guest(now), path));
 
@@ -71,7 +76,7 @@ public sealed class LocalOnlineService : IOnlineService
         }
     }
 
-    private Caller Guest(DateTime now) => new(installation ?? throw new OnlineException(OnlineFailure.NotSignedIn, "Sign in first."), Address, now);
+    private Caller Guest(DateTime now) => new(installation ?? throw new OnlineException(OnlineFailure.NotSignedIn, "Sign in first."), address, now);
 
     private Task<T> Run<T>(Func<Backend, DateTime, T> call)
     {

@@ -1,28 +1,30 @@
 namespace Quillfen.Online;
 
-/// <summary>Allows each key a number of events in the window that its first event opens.</summary>
-internal sealed class RateLimit(int allowed, TimeSpan window, string what)
+/// <summary>Allows each key an amount of events, or of bytes, in the window that its first event opens.</summary>
+internal sealed class RateLimit(long allowed, TimeSpan window, string what)
 {
-    private readonly Dictionary<string, (DateTime Opened, int Count)> windows = [];
+    private readonly Dictionary<string, (DateTime Opened, long Count)> windows = [];
     private DateTime lastSweep;
 
-    public void Check(string key, DateTime now)
+    public void Check(string key, DateTime now, long amount = 1)
     {
-        if (windows.TryGetValue(key, out var current) && IsOpen(current.Opened, now) && current.Count >= allowed)
+        if (windows.TryGetValue(key, out var current) && IsOpen(current.Opened, now) ? current.Count + amount > allowed : amount > allowed)
             throw new OnlineException(OnlineFailure.Limited, $"Too many {what}. Try again later.");
     }
 
-    public void Count(string key, DateTime now)
+    public void Count(string key, DateTime now, long amount = 1)
     {
         if (!IsOpen(lastSweep, now))
             Sweep(now);
-        windows[key] = windows.TryGetValue(key, out var current) && IsOpen(current.Opened, now) ? (current.Opened, current.Count + 1) : (now, 1);
+        windows[key] = windows.TryGetValue(key, out var current) && IsOpen(current.Opened, now)
+            ? (current.Opened, current.Count + amount)
+            : (now, amount);
     }
 
-    public void Take(string key, DateTime now)
+    public void Take(string key, DateTime now, long amount = 1)
     {
-        Check(key, now);
-        Count(key, now);
+        Check(key, now, amount);
+        Count(key, now, amount);
     }
 
     // Calls can arrive a moment out of order, and a clock that was set far back must not lock anyone out.

@@ -44,6 +44,6 @@ public sealed class InProcessServiceTests : ServiceSuite
         folder.Dispose();
     }
 
-    protected override IOnlineService Connect() =>
-        new LocalOnlineService(backend!, new GuestAccount(ServerProcess.Mail, ServerProcess.Password), () => DateTime.UtcNow);
+    protected override IOnlineService Connect(int address) =>
+        new LocalOnlineService(backend!, new GuestAccount(ServerProcess.Mail, ServerProcess.Password), () => DateTime.UtcNow, $"192.0.2.{address}");
 }

@@ -70,11 +70,44 @@ public sealed class ServerServiceTests : ServiceSuite
     public async Task One_address_cannot_fill_the_memory_with_unfinished_uploads()
     {
         Start(new() { TransfersPerAddress = 1 });
-        var (guest, path) = (await Guest(), BackupToken.ArchivePath("Filler"));
-        using var held = await HoldBack($"{Wire.Files}?path={path}", OnlineLimits.MaxArchiveBytes);
+        var (guest, path, session) = (await Guest(), BackupToken.ArchivePath("Filler"), await Session());
+        await Reserve(session, "Filler");
+        using var held = await HoldBack($"{Wire.Files}?path={path}", OnlineLimits.MaxArchiveBytes, session);
         await held.BaseStream.WriteAsync(new byte[100_000]);
 
         await Refused(OnlineFailure.Limited, guest.Upload(path, [1]));
+    }
+
+    [Fact]
+    public async Task A_write_is_judged_before_its_body_is_read()
+    {
+        Start(new() { SignIns = 3, BackupsPerAddress = 1 });
+        var (owner, other) = (await Session(), await Session());
+        await Reserve(owner, "Mine12");
+        await Reserve(owner, "Second");
+        await Reserve(other, "Theirs");
+        using (var http = Http(owner))
+            (await http.PutAsync($"{Wire.Files}?path={BackupToken.ArchivePath("Mine12")}", new ByteArrayContent([1]))).EnsureSuccessStatusCode();
+
+        (string Route, long Length, string? Session, HttpStatusCode Status)[] refused =
+        [
+            (Archive("Theirs"), OnlineLimits.MaxArchiveBytes, owner, HttpStatusCode.Forbidden),
+            (Archive("Nobody"), OnlineLimits.MaxArchiveBytes, owner, HttpStatusCode.Forbidden),
+            (Archive("Mine12"), 10, owner, HttpStatusCode.Conflict),
+            (Archive("Second"), OnlineLimits.MaxArchiveBytes + 1, owner, HttpStatusCode.RequestEntityTooLarge),
+            (Archive("Second"), 10, owner, HttpStatusCode.TooManyRequests),
+            (Archive("Theirs"), OnlineLimits.MaxArchiveBytes, null, HttpStatusCode.Unauthorized),
+            ($"{Wire.Files}?path=Backup/../x.zip", OnlineLimits.MaxArchiveBytes, owner, HttpStatusCode.BadRequest),
+            ($"{Wire.Tree}?path=AddPrayer/me", OnlineLimits.MaxValueBytes, owner, HttpStatusCode.Forbidden),
+            ($"{Wire.Tree}?path={Room}", OnlineLimits.MaxValueBytes, owner, HttpStatusCode.Forbidden),
+        ];
+        foreach (var (route, length, session, status) in refused)
+        {
+            using var connection = await Send(route, length, session);
+            Assert.Equal($"HTTP/1.1 {(int)status} {ReasonOf(status)}", await connection.ReadLineAsync());
+        }
+
+        static string Archive(string token) => $"{Wire.Files}?path={BackupToken.ArchivePath(token)}";
     }
 
     [Fact]
@@ -113,12 +146,26 @@ public sealed class ServerServiceTests : ServiceSuite
 
     protected override void Stop() => server?.Dispose();
 
-    protected override IOnlineService Connect() => OnlineService.Open(server!.Url, "", () => DateTime.UtcNow);
+    protected override IOnlineService Connect(int address) => address == 1
+        ? OnlineService.Open(server!.Url, "", () => DateTime.UtcNow)
+        : new HttpOnlineService(server!.Url, null, IPAddress.Parse($"127.0.0.{address}"));
 
     private static Task<HttpResponseMessage> SignIn(HttpClient http) =>
         http.PostAsync(Wire.Session, new StringContent(JsonSerializer.Serialize(ServerProcess.NewGuest(), JsonSerializerOptions.Web)));
 
-    private HttpClient Http() => new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server!.Url) };
+    private static string ReasonOf(HttpStatusCode status) => status switch
+    {
+        HttpStatusCode.RequestEntityTooLarge => "Payload Too Large",
+        HttpStatusCode.TooManyRequests => "Too Many Requests",
+        _ => string.Concat($"{status}".Select((letter, at) => at > 0 && char.IsUpper(letter) ? $" {letter}" : $"{letter}")),
+    };
+
+    private HttpClient Http(string? session = null)
+    {
+        var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server!.Url) };
+        http.DefaultRequestHeaders.Authorization = session is null ? null : new("Bearer", session);
+        return http;
+    }
 
     private async Task<string> Session()
     {
@@ -126,16 +173,29 @@ public sealed class ServerServiceTests : ServiceSuite
         return await (await SignIn(http)).EnsureSuccessStatusCode().Content.ReadAsStringAsync();
     }
 
+    private async Task Reserve(string session, string token)
+    {
+        using var http = Http(session);
+        (await http.PutAsync($"{Wire.Tree}?path=Backup/{token}", new StringContent(Record(token)))).EnsureSuccessStatusCode();
+    }
+
     /// <summary>A connection on which the server is waiting for the body of a write.</summary>
-    private async Task<StreamReader> HoldBack(string route, int length)
+    private async Task<StreamReader> HoldBack(string route, int length, string? session = null)
+    {
+        var connection = await Send(route, length, session ?? await Session());
+        Assert.Equal(("HTTP/1.1 100 Continue", ""), (await connection.ReadLineAsync(), await connection.ReadLineAsync()));
+        return connection;
+    }
+
+    /// <summary>The head of a write that waits for the server's leave before it sends its body.</summary>
+    private async Task<StreamReader> Send(string route, long length, string? session)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         await socket.ConnectAsync(IPAddress.Loopback, new Uri(server!.Url).Port);
         var connection = new StreamReader(new NetworkStream(socket, ownsSocket: true));
+        var authorization = session is null ? "" : $"Authorization: Bearer {session}\r\n";
         await connection.BaseStream.WriteAsync(Encoding.ASCII.GetBytes(
-            $"PUT /{route} HTTP/1.1\r\nHost: localhost\r\nAuthorization: Bearer {await Session()}\r\n"
-            + $"Content-Length: {length}\r\nExpect: 100-continue\r\n\r\n"));
-        Assert.Equal(("HTTP/1.1 100 Continue", ""), (await connection.ReadLineAsync(), await connection.ReadLineAsync()));
+            $"PUT /{route} HTTP/1.1\r\nHost: localhost\r\n{authorization}Content-Length: {length}\r\nExpect: 100-continue\r\n\r\n"));
         return connection;
     }
 }

@@ -124,6 +124,9 @@ public abstract partial class ServiceSuite
             (Invalid, """{"message":null,"postTime":1}"""),
             (Invalid, """{"message":"\ud800","postTime":1}"""),
             (Invalid, Message("")),
+            (Invalid, Message("\u200b\u202e\n")),
+            (Invalid, Message("hi", attacks: -1)),
+            (Invalid, Message("hi", attacks: OnlineLimits.MaxAttacks + 1)),
             (Invalid, "null"),
             (Invalid, "{"),
         ];

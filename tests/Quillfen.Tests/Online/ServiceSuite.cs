@@ -11,9 +11,10 @@ public abstract partial class ServiceSuite : IAsyncLifetime
 {
     protected const string Room = "Chat_English_Chat_0";
 
-    protected static readonly OnlineLimits Chatty = new() { PostInterval = TimeSpan.Zero, Posts = 1000 };
+    protected static readonly OnlineLimits Chatty = new() { PostInterval = TimeSpan.Zero, Posts = 1000, MessagesPerAddress = int.MaxValue };
 
-    private static readonly byte[] Archive = [.. Enumerable.Range(0, 300_000).Select(i => (byte)(i * 31))];
+    // Of several pieces, the last one short.
+    protected static readonly byte[] Archive = [.. Enumerable.Range(0, 2 * Backend.PieceBytes + 300_000).Select(i => (byte)(i * 31))];
 
     private readonly List<IOnlineService> guests = [];
 
@@ -33,7 +34,7 @@ public abstract partial class ServiceSuite : IAsyncLifetime
     {
         Start(Chatty);
         var (ann, bob) = (await Guest(), await Guest());
-        var greeting = Message("こんにちは \"ñ\"\n", userId: "ann");
+        var greeting = Message("こんにちは \"ñ\"", userId: "ann");
         var first = await ann.Push(Room, greeting);
         await ann.Push("Chat_Japanese_Chat_0", Message("another room"));
 
@@ -43,7 +44,7 @@ public abstract partial class ServiceSuite : IAsyncLifetime
         await ann.Push(Room, Message("hers", userId: "ann"));
         await Until(() => heard.Count == 3);
 
-        Assert.Equal([("こんにちは \"ñ\"\n", ""), ("mine", "bob"), ("hers", "")],
+        Assert.Equal([("こんにちは \"ñ\"", ""), ("mine", "bob"), ("hers", "")],
             heard.Select(child => (Member(child, "message"), Member(child, "userId"))));
         Assert.Equal(heard, await bob.ReadChildren(Room));
         Assert.Equal(greeting, await ann.Read($"{Room}/{first}"));
@@ -113,27 +114,29 @@ public abstract partial class ServiceSuite : IAsyncLifetime
 
     protected abstract void Stop();
 
-    protected abstract IOnlineService Connect();
+    /// <param name="address">Which of several network addresses the guest calls from.</param>
+    protected abstract IOnlineService Connect(int address);
 
-    protected async Task<IOnlineService> Guest()
+    protected async Task<IOnlineService> Guest(int address = 1)
     {
-        var guest = Stranger();
+        var guest = Stranger(address);
         await guest.CheckDependencies();
         await guest.SignIn(ServerProcess.NewGuest());
         return guest;
     }
 
-    protected static string Message(string text, DateTime? postTime = null, string userId = "someone", string name = "Wren") => JsonSerializer.Serialize(new
-    {
-        messageKey = "",
-        userId,
-        name,
-        attacks = 3,
-        message = text,
-        status = "",
-        characterMasterName = "Vellamir",
-        postTime = (postTime ?? DateTime.UtcNow).Ticks,
-    });
+    protected static string Message(string text, DateTime? postTime = null, string userId = "someone", string name = "Wren", int attacks = 3) =>
+        JsonSerializer.Serialize(new
+        {
+            messageKey = "",
+            userId,
+            name,
+            attacks,
+            message = text,
+            status = "",
+            characterMasterName = "Vellamir",
+            postTime = (postTime ?? DateTime.UtcNow).Ticks,
+        });
 
     protected static string Member(OnlineChild child, string name) => $"{JsonNode.Parse(child.Json)![name]}";
 
@@ -154,15 +157,15 @@ public abstract partial class ServiceSuite : IAsyncLifetime
     protected static async Task Refused(OnlineFailure expected, Task call) =>
         Assert.Equal(expected, (await Assert.ThrowsAsync<OnlineException>(() => call)).Failure);
 
-    private IOnlineService Stranger()
+    private IOnlineService Stranger(int address = 1)
     {
-        guests.Add(Connect());
+        guests.Add(Connect(address));
         return guests[^1];
     }
 
-    private static string Record(string token) => $$"""{"userId":"player","token":"{{token}}","createdAt":{{DateTime.MaxValue.Ticks}}}""";
+    protected static string Record(string token) => $$"""{"userId":"player","token":"{{token}}","createdAt":{{DateTime.MaxValue.Ticks}}}""";
 
-    private static async Task<(string Key, string Path)> Backup(IOnlineService guest, string token)
+    protected static async Task<(string Key, string Path)> Backup(IOnlineService guest, string token)
     {
         var key = await guest.Push("Backup", Record(token));
         await guest.Upload(BackupToken.ArchivePath(token), Archive);

@@ -1,0 +1,14 @@
+namespace Quillfen.Online;
+
+/// <summary>What each address has been sent in the window. Every answer costs at least what its headers do, so that empty ones count too.</summary>
+internal sealed class ServedBytes(OnlineLimits limits)
+{
+    private const int AnswerOverhead = 512;
+
+    private readonly RateLimit sent = new(limits.ServedBytes, limits.Window, "answers");
+
+    /// <summary>Refuses a call whose answer would not fit, before it is worked out.</summary>
+    public void Check(Caller caller) => sent.Check(caller.Address, caller.Now, AnswerOverhead);
+
+    public void Charge(Caller caller, long bytes) => sent.Take(caller.Address, caller.Now, AnswerOverhead + bytes);
+}
