@@ -33,6 +33,12 @@ public sealed class DiskFileSystem(bool flush = true) : IFileSystem
 
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
+    public void FlushFolder(string directory)
+    {
+        if (flush)
+            FolderFlush.Flush(directory);
+    }
+
     public void Delete(string path)
     {
         try

@@ -21,6 +21,12 @@ public interface IFileSystem
     /// <summary>Renames a file in one step, over any file that has the new name.</summary>
     void Move(string from, string to);
 
+    /// <summary>
+    /// Returns once the files made, renamed or deleted in a folder stay so after a power cut. Until then only their
+    /// content is safe, and the folder may come back as it was.
+    /// </summary>
+    void FlushFolder(string directory);
+
     /// <summary>Deletes a file, if there is one.</summary>
     void Delete(string path);
 

@@ -91,7 +91,7 @@ public sealed partial class MonkeyPlayer
         }
         catch (FaultyFileSystem.PowerCut)
         {
-            // The files stay as the cut has left them.
+            files.LoseUnflushed();
         }
         files.Fault = null;
         game.Restart();

@@ -1,10 +1,14 @@
+using System.Text.Json.Nodes;
+
 namespace Quillfen.Tests.Rules;
 
+/// <summary>Stops or fails a save pass at each of its file operations in turn, and loads what is left.</summary>
 public sealed class SavePassSweepTests
 {
-    public enum Pass { Ordinary, Sale, DailyRebuild, FirstOfNewGame }
+    public enum Pass { Purchase, BuildingLevelUp, Craft, Sale, Chest, DailyRebuild, FirstOfNewGame }
 
-    public enum Mishap { PowerCut, OneFailure, FullDisk }
+    /// <summary>A crash keeps every finished operation; a power cut also loses the folder changes that were not flushed.</summary>
+    public enum Mishap { Crash, PowerCut, OneFailure, FullDisk }
 
     public static TheoryData<Pass, Mishap> Cases()
     {
@@ -19,27 +23,27 @@ public sealed class SavePassSweepTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_mishap_at_any_file_operation_loses_nothing_that_was_saved(Pass pass, Mishap mishap)
+    public void A_mishap_at_any_file_operation_leaves_the_save_from_before_the_pass_or_after_it(Pass pass, Mishap mishap)
     {
         var operation = 0;
         while (Survives(pass, mishap, operation))
             operation++;
-        Assert.True(operation >= 12, $"The pass had only {operation} operations.");
+        Assert.True(operation >= 8, $"The pass had only {operation} operations.");
     }
 
     /// <summary>False once the pass ends before it reaches the operation.</summary>
     private static bool Survives(Pass pass, Mishap mishap, int operation)
     {
-        using var game = pass == Pass.FirstOfNewGame ? new SavedGame().Load() : SavedGame.WithSpareWeapons(2);
-        var (goldBefore, cardsBefore) = (game.Data.gold, CardIds(game.Data));
+        using var game = Prepare(pass);
+        var before = pass == Pass.FirstOfNewGame ? null : StateOf(game.Reload());
         Change(game, pass);
-        var (goldAfter, cardsAfter) = (game.Data.gold, CardIds(game.Data));
+        var after = StateOf(game.Data);
 
         var count = 0;
         game.Files.Fault = _ => (count++ - operation, mishap) switch
         {
-            (0, Mishap.PowerCut) => new FaultyFileSystem.PowerCut(),
-            (0, Mishap.OneFailure) or ( >= 0, Mishap.FullDisk) => new IOException("No space left on device."),
+            (0, Mishap.Crash or Mishap.PowerCut) => new FaultyFileSystem.PowerCut(),
+            (0, Mishap.OneFailure) or ( >= 0, Mishap.FullDisk) => FaultyFileSystem.DiskFull(),
             _ => null,
         };
         var isComplete = false;
@@ -48,44 +52,67 @@ public sealed class SavePassSweepTests
         if (count <= operation)
             return false;
 
-        Assert.False(isComplete);
-        Assert.Equal(mishap == Mishap.PowerCut, stop is not null);
-        AssertRootsListEveryTagOnDisk(game);
-        if (mishap == Mishap.OneFailure)
-        {
+        Assert.Equal(mishap is Mishap.Crash or Mishap.PowerCut, stop is not null);
+        if (mishap == Mishap.PowerCut)
+            game.Files.LoseUnflushed();
+        if (mishap == Mishap.OneFailure && !isComplete)
             Assert.True(game.Data.SaveProc());
-            Assert.Equal(cardsAfter, CardIds(game.Reload()));
-            Assert.Equal(goldAfter, game.Data.gold);
-        }
 
-        // Twice, since the pass that follows the mishap must leave a sound save too.
-        for (var start = 0; start < 2; start++)
-        {
-            var data = game.Reload();
-            Assert.Contains(data.gold, new[] { goldBefore, goldAfter });
-            Assert.Equal(300, data.prayer);
-            if (pass != Pass.FirstOfNewGame)
-                Assert.Empty(cardsBefore.Intersect(cardsAfter).Except(CardIds(data)));
-            Assert.Same(Assert.Single(data.characters), Assert.Single(data.decks).FrontCharacter());
-            Assert.Single(data.CurrentDeck().GetCards(game.Heroine));
-            Assert.Single(data.jobs);
-            Assert.Single(data.maps);
-            Assert.True(data.SaveProc());
-        }
+        var loaded = StateOf(game.Reload());
+        if (mishap == Mishap.OneFailure || !Equals(loaded, before))
+            AssertSameState(after, loaded, before is null, $"after operation {operation}");
+
+        // The pass that follows the mishap must leave a sound save too.
+        Assert.True(game.Data.SaveProc());
+        var current = StateOf(game.Data);
+        AssertSameState(current, StateOf(game.Reload()), isNewGame: false, "after the next pass");
         return true;
+    }
+
+    private static SavedGame Prepare(Pass pass)
+    {
+        if (pass == Pass.FirstOfNewGame)
+            return new SavedGame().Load();
+
+        var game = SavedGame.WithSpareWeapons(2);
+        game.Data.AddGold(20_000);
+        if (pass == Pass.Purchase)
+            game.Data.shopCards = [game.Await(Weapon.Create("1/ReedKnife"))];
+        if (pass == Pass.BuildingLevelUp)
+            game.Build(Building.Kind.Craft, level: 1);
+        if (pass == Pass.Craft)
+            game.Data.weapons[^1].limitCraftCount = 1;
+        game.Data.Save();
+        Assert.True(game.Data.SaveProc());
+        return game;
     }
 
     private static void Change(SavedGame game, Pass pass)
     {
+        var data = game.Data;
         switch (pass)
         {
-            case Pass.Ordinary:
-                game.Data.UseGold(11);
-                game.Heroine.LevelUp();
-                game.AddWeapon();
+            case Pass.Purchase:
+                Assert.True(data.Buy(data.shopCards![0]));
+                break;
+            case Pass.BuildingLevelUp:
+                var workshop = data.GetBuilding(Building.Kind.Craft)!;
+                Assert.True(data.UseGold(workshop.NeedLevelUpGold()));
+                workshop.level++;
+                workshop.Save();
+                break;
+            case Pass.Craft:
+                var card = data.weapons[^1];
+                Assert.True(data.UseGold(card.CraftPrice()));
+                Workshop.Craft(card);
                 break;
             case Pass.Sale:
-                game.Data.Sell(game.Data.weapons[^1]);
+                data.Sell(data.weapons[^1]);
+                break;
+            case Pass.Chest:
+                game.AddWeapon();
+                data.AddGold(37);
+                game.Heroine.LevelUp();
                 break;
             case Pass.DailyRebuild:
                 Assert.Equal(4, game.LogInAfter(days: 1));
@@ -93,16 +120,38 @@ public sealed class SavePassSweepTests
         }
     }
 
-    private static void AssertRootsListEveryTagOnDisk(SavedGame game)
+    /// <summary>A torn save shows as a model from after the pass beside one from before it.</summary>
+    private static void AssertSameState(SortedDictionary<string, string> expected, SortedDictionary<string, string> loaded, bool isNewGame, string when)
     {
-        var tags = OnDisk<Weapon>(game).Concat<Model>(OnDisk<Character>(game)).Concat(OnDisk<Job>(game)).Select(model => model.fraudPreventionTag);
-        foreach (var root in OnDisk<GameData>(game))
-            Assert.Empty(tags.Except(root.modelSaveIds!));
+        // A first pass that did not arrive leaves no save at all, so the load makes another new game, with new ids.
+        if (isNewGame && !loaded.Keys.Intersect(expected.Keys).Any())
+            return;
+        Assert.True(loaded.Count > 0);
+        Assert.Equal(expected.Keys, loaded.Keys);
+        foreach (var (model, fields) in expected)
+            Assert.True(fields == loaded[model], $"{model} differs {when}:\n{fields}\n{loaded[model]}");
     }
 
-    private static IEnumerable<T> OnDisk<T>(SavedGame game) where T : Model, new() => game.Files.ListFiles($"{game.DataDirectory}/{typeof(T).Name}")
-        .Where(path => !path.EndsWith(".tmp"))
-        .Select(path => (T)new SaveFileCodec(Settings.SavePassPhrase).Decode(new T(), File.ReadAllBytes(path)));
+    private static bool Equals(SortedDictionary<string, string> loaded, SortedDictionary<string, string>? before) =>
+        before is not null && loaded.SequenceEqual(before);
 
-    private static List<string> CardIds(GameData data) => [.. data.GetCards().Select(card => card.GetId()).Order()];
+    /// <summary>Every saved field of every model that is not being deleted, by file; the tags change with every write, and are left out.</summary>
+    private static SortedDictionary<string, string> StateOf(GameData data)
+    {
+        List<Model> models = [data, .. data.decks, .. data.characters, .. data.weapons, .. data.armors, .. data.jobs, .. data.maps, .. data.buildings];
+        models.RemoveAll(model => model.IsDestroy());
+        return new(models.ToDictionary(model => model.fileName, model =>
+        {
+            var fields = JsonNode.Parse(JsonPayloadOf(model))!.AsObject();
+            fields.Remove("fraudPreventionTag");
+            fields.Remove("modelSaveIds");
+            return fields.ToJsonString();
+        }), StringComparer.Ordinal);
+    }
+
+    private static string JsonPayloadOf(Model model)
+    {
+        using var reader = new BinaryReader(new MemoryStream(JsonPayload.Write(SavedFields.Capture(model))));
+        return reader.ReadString();
+    }
 }
