@@ -48,10 +48,36 @@ public abstract partial class Model
     /// <summary>Deletes or writes the file, as marked. What fails stays pending.</summary>
     public void Flush(StorageManager storageManager)
     {
-        if (ForceDestroy(storageManager))
+        var pass = storageManager.BeginPass();
+        Flush(pass);
+        pass.Commit();
+    }
+
+    /// <summary>Adds the deletion or the write that the object is marked for to a pass. The mark is cleared when the pass commits.</summary>
+    public void Flush(SavePass pass)
+    {
+        if (shouldDestroy)
+        {
+            if (isDeleted)
+                return;
+            if (Settings.ShouldSave && fileName_ is not null)
+                pass.Delete(this, () => isDeleted = true);
+            else
+                isDeleted = true;
             return;
+        }
+
         BeforeSave();
-        Save(storageManager);
+        if (!shouldSave)
+            return;
+        if (Settings.ShouldSave)
+            pass.Write(this, () =>
+            {
+                shouldSave = false;
+                AfterSave(pass.Storage);
+            });
+        else
+            shouldSave = false;
     }
 
     /// <summary>Writes the object now if it is marked and not destroyed.</summary>

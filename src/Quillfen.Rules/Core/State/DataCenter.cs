@@ -77,6 +77,7 @@ public static partial class DataCenter
         try
         {
             SaveSwap.Recover();
+            SaveJournal.Recover(Host.Files, FileUtils.persistentDataPath);
             var root = data = SaveRoot.Open() ?? throw new IOException("The root of the save cannot be reached.");
             await root.AfterCoreDataLoad();
             loaded |= root == data;

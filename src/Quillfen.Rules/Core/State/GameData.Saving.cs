@@ -38,15 +38,13 @@ public sealed partial class GameData
     {
         var models = GetSaveModels();
 
-        // The root goes first, and must arrive: it lists the tags that the models are about to carry.
-        Flush(storageManager);
-        if (IsPending)
-            return false;
-
+        // The root lists the tags that the models are about to carry, so they arrive together or not at all.
+        var pass = storageManager.BeginPass();
+        Flush(pass);
         foreach (var model in models)
-            model.Flush(storageManager);
+            model.Flush(pass);
 
-        var areModelsOnDisk = !models.Exists(model => model.IsPending);
+        var areModelsOnDisk = pass.Commit() && !models.Exists(model => model.IsPending);
         if (tags.EndPass(areModelsOnDisk))
             ForceSave(storageManager);
         return areModelsOnDisk && !IsPending;

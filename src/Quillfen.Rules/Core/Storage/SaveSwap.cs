@@ -18,6 +18,9 @@ public static class SaveSwap
     {
         var files = Host.Files;
 
+        // A pass that was decided is finished first, lest its journal be carried out on the new save.
+        SaveJournal.Recover(files, FileUtils.persistentDataPath);
+
         // With all eight on both sides, an old folder is always there to be put back.
         foreach (var folder in FileUtils.SaveFolders)
         {

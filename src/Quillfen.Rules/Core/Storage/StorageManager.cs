@@ -1,7 +1,7 @@
 namespace Quillfen.Rules.Core;
 
 /// <summary>
-/// Writes and reads the files of saved objects. Each file has a copy, which is written after it and read when it is no good.
+/// Writes and reads the files of saved objects. Each file has a copy, which is written with it and read when it is no good.
 /// Failures are logged and reported in the result; only <see cref="ReadBytes"/> throws.
 /// </summary>
 /// <param name="saveRoot">The folder that holds the save folders, when it is not the game's own.</param>
@@ -17,15 +17,23 @@ public sealed class StorageManager(string? saveRoot = null)
 
     public bool IsAccessing() => isAccessing;
 
+    /// <summary>Why the latest operation that failed was refused.</summary>
+    public FileFailure LastFailure { get; private set; }
+
+    /// <summary>Starts a pass of writes and deletions that reach the disk together. It first finishes a pass that was decided and left unfinished.</summary>
+    public SavePass BeginPass() =>
+        new(this, !SaveJournal.IsPending(files, saveRoot) || Try("RECOVERY FAILED", () => SaveJournal.Recover(files, saveRoot)));
+
     /// <summary>Writes an object. True when both its file and its copy are on disk; a request that was only queued gives false.</summary>
     public bool Save(ISerializer? saveInterface, FinishHandler? finishHandler = null, bool async = false)
     {
         var isComplete = false;
         Serve(saveInterface, finishHandler, async, source =>
         {
-            var file = Write(source);
-            isComplete = file is not null && WriteCopy(source, file);
-            return (file is null ? IO_RESULT.SAVE_FAILED : IO_RESULT.SAVE_SUCCESS, source);
+            var pass = BeginPass();
+            pass.Write(source);
+            isComplete = pass.Commit();
+            return (isComplete ? IO_RESULT.SAVE_SUCCESS : IO_RESULT.SAVE_FAILED, source);
         });
         return !async && isComplete;
     }
@@ -67,6 +75,7 @@ public sealed class StorageManager(string? saveRoot = null)
     {
         files.Delete(PathOf(serializer) + BackupKeyName);
         files.Delete(PathOf(serializer));
+        files.FlushFolder(Path.GetDirectoryName(PathOf(serializer))!);
     });
 
     /// <summary>Renames an object's file and copy to names that no load reads and no write replaces.</summary>
@@ -101,25 +110,28 @@ public sealed class StorageManager(string? saveRoot = null)
         }
     }
 
-    private byte[]? Write(ISerializer source)
+    /// <summary>Writes an object's file and copy under their staged names, and gives the steps that put them in place; none on failure.</summary>
+    internal List<SaveJournal.Step>? Stage(ISerializer source)
     {
-        byte[] file = [];
-        var isWritten = Try("WRITE FAILED", () =>
+        var (path, copy) = (source.fileName, source.fileName + BackupKeyName);
+        List<SaveJournal.Step> steps = [new(path + SaveJournal.StagedSuffix, path)];
+        var isStaged = Try("WRITE FAILED", () =>
         {
-            file = codec.Encode(source);
+            var file = codec.Encode(source);
             FileUtils.CreateSaveDirectory(source.fileName, saveRoot);
-            files.WriteAtomically(PathOf(source), file);
+            files.WriteAllBytes(saveRoot + steps[0].Path, file);
+            if (source.backup)
+                files.WriteAllBytes(saveRoot + copy + SaveJournal.StagedSuffix, file);
         });
-        return isWritten ? file : null;
+        steps.Add(source.backup ? new(copy + SaveJournal.StagedSuffix, copy) : new(copy));
+        return isStaged ? steps : null;
     }
 
-    private bool WriteCopy(ISerializer source, byte[] file) => Try("BACKUP FAILED : " + PathOf(source), () =>
-    {
-        if (source.backup)
-            files.WriteAtomically(PathOf(source) + BackupKeyName, file);
-        else
-            files.Delete(PathOf(source) + BackupKeyName);
-    });
+    internal void WriteJournal(IReadOnlyList<SaveJournal.Step> steps) => SaveJournal.Write(files, saveRoot, steps);
+
+    internal void Finish(IReadOnlyList<SaveJournal.Step> steps, bool hasJournal) => SaveJournal.Finish(files, saveRoot, steps, hasJournal);
+
+    internal void DeleteStaged(string path) => files.Delete(saveRoot + path);
 
     private ReadOutcome ReadFile<T>(T template, string path, out T? read) where T : class, ISerializer
     {
@@ -142,7 +154,7 @@ public sealed class StorageManager(string? saveRoot = null)
         }
     }
 
-    private static bool Try(string failure, Action access)
+    internal bool Try(string failure, Action access)
     {
         try
         {
@@ -152,6 +164,7 @@ public sealed class StorageManager(string? saveRoot = null)
         catch (Exception error) when (error is SaveFileException || error.IsFileFailure())
         {
             Report(failure, error);
+            LastFailure = error.CauseOfFailure();
             return false;
         }
     }

@@ -81,7 +81,13 @@ public sealed class SavePassSweepTests
         if (pass == Pass.BuildingLevelUp)
             game.Build(Building.Kind.Craft, level: 1);
         if (pass == Pass.Craft)
-            game.Data.weapons[^1].limitCraftCount = 1;
+        {
+            foreach (var weapon in game.Data.weapons)
+            {
+                weapon.limitCraftCount = 1;
+                weapon.Save();
+            }
+        }
         game.Data.Save();
         Assert.True(game.Data.SaveProc());
         return game;
@@ -124,7 +130,7 @@ public sealed class SavePassSweepTests
     private static void AssertSameState(SortedDictionary<string, string> expected, SortedDictionary<string, string> loaded, bool isNewGame, string when)
     {
         // A first pass that did not arrive leaves no save at all, so the load makes another new game, with new ids.
-        if (isNewGame && !loaded.Keys.Intersect(expected.Keys).Any())
+        if (isNewGame && loaded.Keys.Intersect(expected.Keys).SequenceEqual(["/GameData/GameData.data"]))
             return;
         Assert.True(loaded.Count > 0);
         Assert.Equal(expected.Keys, loaded.Keys);
