@@ -19,7 +19,7 @@ public sealed partial class MonkeyPlayer
     {
         Note("is interrupted");
         if (dice.Range(0, 2) == 0)
-            Prompts.Current.Insist(LocalizeMaster.System.Get("SaveFailed"));
+            Prompts.Current.Insist(LocalizeMaster.System.Get("SaveFailedNoSpace"));
         else if (DataCenter.loaded)
             Prompts.Current.PrayerNotice(PrayerKind.AD, 1);
     }

@@ -2,6 +2,7 @@ namespace Quillfen.Rules.Core;
 
 public sealed partial class GameData
 {
+    private readonly LoadReport loadReport = new();
     private bool hasUnavailableFiles;
 
     /// <summary>Reads and binds all that the player owns, and makes a game of it that can be played.</summary>
@@ -11,6 +12,7 @@ public sealed partial class GameData
         await CreateNewGame();
         await AddMissingPieces();
         BringVersionForward();
+        loadReport.Tell();
     }
 
     private async Task FileDataLoad()
@@ -47,17 +49,23 @@ public sealed partial class GameData
     {
         var id = Path.GetFileNameWithoutExtension(file);
         template.SetFileName(id);
-        hasUnavailableFiles |= storageManager.Read(template, out var model) == ReadOutcome.Unavailable;
+        var outcome = storageManager.Read(template, out var model);
+        hasUnavailableFiles |= outcome == ReadOutcome.Unavailable;
         if (model is null)
         {
             Util.ErrorLog($"{typeof(T).Name}({file})の読み込みに失敗しました。");
+            if (outcome == ReadOutcome.Damaged)
+                loadReport.Lose(template, storageManager);
             if (template.IsCheckSaveId)
                 tags.KeepUnclaimed();
             return null;
         }
 
         if (!tags.Admit(model))
+        {
             (gold, prayer) = (0, 0);
+            loadReport.ClearBalances();
+        }
         model.SetFileName(id);
         return model;
     }

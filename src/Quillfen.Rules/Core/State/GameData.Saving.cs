@@ -21,9 +21,16 @@ public sealed partial class GameData
         var isComplete = WritePending();
         failedPasses = isComplete ? 0 : failedPasses + 1;
         if (failedPasses == FailedPassesBeforeWarning)
-            Prompts.Current.Insist(LocalizeMaster.System.Get("SaveFailed"));
+            Prompts.Current.Insist(LocalizeMaster.System.Get(WarningOf(storageManager.LastFailure)));
         return isComplete;
     }
+
+    private static string WarningOf(FileFailure cause) => cause switch
+    {
+        FileFailure.NoSpace => "SaveFailedNoSpace",
+        FileFailure.NoPermission => "SaveFailedNoPermission",
+        _ => "SaveFailedOther",
+    };
 
     /// <summary>The models of one pass, destroyed ones included. Those about to be written get their tags here.</summary>
     public List<Model> GetSaveModels()

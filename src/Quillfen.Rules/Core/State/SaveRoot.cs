@@ -3,6 +3,9 @@ namespace Quillfen.Rules.Core;
 /// <summary>Finds the root of a save on disk.</summary>
 public static class SaveRoot
 {
+    /// <summary>The folder below the data directory that keeps the pieces of saves whose root was missing.</summary>
+    public const string SetAside = "SetAside";
+
     /// <summary>Whether the save folders below some folder hold a root that a game can start from.</summary>
     public static bool IsReadableIn(string folder) =>
         new StorageManager(Path.TrimEndingDirectorySeparator(folder)).Read(new GameData(), out var root) == ReadOutcome.Read && !root!.IsNewGame();
@@ -16,6 +19,10 @@ public static class SaveRoot
         {
             case ReadOutcome.Read:
                 return root;
+            case ReadOutcome.Absent when HasPiecesWithoutRoot():
+                SetPiecesAside();
+                Prompts.Current.Insist(LocalizeMaster.System.Get("SaveRootMissing"));
+                return fresh;
             case ReadOutcome.Absent:
                 return fresh;
             case ReadOutcome.Damaged when storage.MoveAside(fresh):
@@ -25,4 +32,22 @@ public static class SaveRoot
                 return null;
         }
     }
+
+    // A root that was found damaged has been moved aside, and the pieces were meant to go on without it.
+    private static bool HasPiecesWithoutRoot() =>
+        !Host.Files.ListFiles(Path.Combine(FileUtils.persistentDataPath, "GameData")).Any(path => path.Contains(".damaged", StringComparison.Ordinal))
+        && PieceFolders.Any(folder => FileUtils.GetSaveDirectoryFiles($"/{folder}/") is not []);
+
+    /// <summary>Moves the folders of a save whose root is gone below a folder of their own, where no load looks for them.</summary>
+    private static void SetPiecesAside()
+    {
+        var files = Host.Files;
+        var aside = Enumerable.Range(1, int.MaxValue).Select(number => Path.Combine(FileUtils.persistentDataPath, SetAside, $"{number}"))
+            .First(path => !files.DirectoryExists(path));
+        files.CreateDirectory(aside);
+        foreach (var folder in PieceFolders.Where(folder => files.DirectoryExists(Path.Combine(FileUtils.persistentDataPath, folder))))
+            files.MoveDirectory(Path.Combine(FileUtils.persistentDataPath, folder), Path.Combine(aside, folder));
+    }
+
+    private static IEnumerable<string> PieceFolders => FileUtils.SaveFolders.Where(folder => folder != "GameData");
 }

@@ -115,6 +115,45 @@ public sealed class LoadingTests
     }
 
     [Fact]
+    public void Pieces_lost_with_their_copies_are_told_once_and_kept_aside()
+    {
+        using var game = SavedGame.WithSpareWeapons(2);
+        game.Build(Building.Kind.Mine, level: 2);
+        Assert.True(game.Data.SaveProc());
+        var gold = game.Data.gold;
+        foreach (var path in new Model[] { game.Data.weapons[1], game.Data.weapons[2], game.Data.buildings[0] }.SelectMany(game.FileAndCopyOf))
+            File.WriteAllText(path, "damaged");
+
+        var data = game.Reload();
+        var texts = LocalizeMaster.System;
+        var told = string.Join('\n', texts.Get("SavePiecesDropped"), texts.Get("LostCards", 2), texts.Get("LostBuildings", 1));
+        Assert.Equal(told, Assert.Single(game.Told.Alerts).Message);
+        Assert.Equal((1, 0, gold), (data.weapons.Count, data.buildings.Count, data.gold));
+
+        game.Reload();
+        Assert.Empty(game.Told.Alerts);
+        Assert.Equal(6, Directory.GetFiles(game.DataDirectory, "*.damaged1", SearchOption.AllDirectories).Length);
+    }
+
+    [Fact]
+    public void The_pieces_of_a_save_without_its_root_are_set_aside_and_a_new_game_says_so()
+    {
+        using var game = SavedGame.WithSpareWeapons(2);
+        var pieces = SaveFilesBelow(game.DataDirectory).Where(path => !path.StartsWith("GameData")).ToList();
+        foreach (var path in game.FileAndCopyOf(game.Data))
+            File.Delete(path);
+
+        var data = game.Reload();
+        Assert.Equal(LocalizeMaster.System.Get("SaveRootMissing"), Assert.Single(game.Told.Alerts).Message);
+        Assert.Equal((1, 2000), (data.weapons.Count, data.gold));
+        Assert.Equal(pieces, SaveFilesBelow(Path.Combine(game.DataDirectory, SaveRoot.SetAside, "1")));
+
+        Assert.True(data.SaveProc());
+        game.Reload();
+        Assert.Empty(game.Told.Alerts);
+    }
+
+    [Fact]
     public void Cards_of_one_design_share_one_load_which_ends_with_the_last_of_them()
     {
         using var game = SavedGame.WithSpareWeapons(60);
@@ -131,4 +170,7 @@ public sealed class LoadingTests
         Assert.DoesNotContain(design, Model.PooLResourceMasters);
         Assert.Null(design.asyncOperationHandle);
     }
+
+    private static List<string> SaveFilesBelow(string folder) =>
+        [.. Directory.GetFiles(folder, "*.data*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(folder, path)).Order()];
 }

@@ -48,9 +48,11 @@ public sealed class SavePassTests
 
         var data = game.Reload();
         Assert.Equal((0, 0, 2), (data.gold, data.prayer, data.weapons.Count));
+        Assert.Equal(LocalizeMaster.System.Get("BalancesCleared"), Assert.Single(game.Told.Alerts).Message);
         data.AddGold(5);
         data.SaveProc();
         Assert.Equal(5, game.Reload().gold);
+        Assert.Empty(game.Told.Alerts);
     }
 
     [Theory]
@@ -80,20 +82,52 @@ public sealed class SavePassTests
         Assert.Equal((2000, 2), (data.gold, data.GetCards().Count));
     }
 
-    [Fact]
-    public void A_disk_that_stays_full_is_reported_once_and_saving_goes_on_when_it_clears()
+    [Theory]
+    [InlineData(FileFailure.NoSpace, "SaveFailedNoSpace")]
+    [InlineData(FileFailure.NoPermission, "SaveFailedNoPermission")]
+    [InlineData(FileFailure.Other, "SaveFailedOther")]
+    public void A_disk_that_keeps_refusing_is_reported_once_with_its_cause_and_saving_goes_on_when_it_relents(FileFailure cause, string warning)
     {
         using var game = SavedGame.WithSpareWeapons(0);
         game.AddWeapon();
-        game.Files.Fault = _ => new IOException("No space left on device.");
+        game.Files.Fault = _ => cause switch
+        {
+            FileFailure.NoSpace => FaultyFileSystem.DiskFull(),
+            FileFailure.NoPermission => new UnauthorizedAccessException(),
+            _ => new IOException("Input/output error", 5),
+        };
         for (var pass = 0; pass < 10; pass++)
             Assert.False(game.Data.SaveProc());
-        Assert.Equal(LocalizeMaster.System.Get("SaveFailed"), Assert.Single(game.Told.Alerts).Message);
+        Assert.Equal(LocalizeMaster.System.Get(warning), Assert.Single(game.Told.Alerts).Message);
         Assert.Equal(4, game.Data.modelSaveIds!.Count);
 
         game.Files.Fault = null;
         Assert.True(game.Data.SaveProc());
         Assert.Equal(2, game.Reload().weapons.Count);
+    }
+
+    [Fact]
+    public void A_real_full_disk_is_told_from_other_refusals()
+    {
+        Assert.Equal(FileFailure.NoSpace, Record.Exception(() => File.WriteAllBytes("/dev/full", new byte[1 << 16])).CauseOfFailure());
+        Assert.Equal(FileFailure.Other, Record.Exception(() => File.ReadAllBytes("/proc/self/mem")).CauseOfFailure());
+    }
+
+    [Theory]
+    [InlineData("move\t/Weapon/{0}.data.tmp\t/Weapon/../victim\nend\n")]
+    [InlineData("delete\t/Weapon/../victim\nend\n")]
+    [InlineData("delete\t/Weapon/{0}.data.dup\ndelete\t/Weapon/{0}.data\n")]
+    public void A_journal_that_is_cut_short_or_reaches_beyond_the_save_is_left_out(string journal)
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        var (weapon, victim) = (game.Data.weapons[1], Path.Combine(game.DataDirectory, "victim"));
+        File.WriteAllText(victim, "mine");
+        File.Copy(game.PathOf(weapon), game.PathOf(weapon) + ".tmp");
+        File.WriteAllText(Path.Combine(game.DataDirectory, "SaveJournal"), string.Format(journal, weapon.GetId()));
+
+        Assert.Equal(2, game.Reload().weapons.Count);
+        Assert.Equal("mine", File.ReadAllText(victim));
+        Assert.DoesNotContain(Directory.GetFiles(game.DataDirectory, "*", SearchOption.AllDirectories), path => path.EndsWith("SaveJournal") || path.EndsWith(".tmp"));
     }
 
     [Fact]
