@@ -68,9 +68,15 @@ public sealed class SaveBenchmark : IBenchmark
         }
     }
 
+    // Each file is flushed and renamed into place, and the folder is flushed once at the end, as a pass does.
     private static void Write(string folder, byte[] content, int files)
     {
         for (var index = 0; index < files; index++)
-            Host.Files.WriteAtomically(Path.Combine(folder, $"{index}"), content);
+        {
+            var path = Path.Combine(folder, $"{index}");
+            Host.Files.WriteAllBytes(path + ".tmp", content);
+            Host.Files.Move(path + ".tmp", path);
+        }
+        Host.Files.FlushFolder(folder);
     }
 }
