@@ -42,6 +42,68 @@ public sealed class ContentCheckTests
         Assert.All(expected, clue => Assert.Contains(clue, findings));
     }
 
+    // Each case holds one fault. The designs sit in memory while the pictures are the game's own, so a card of a new name has none.
+    private static readonly Dictionary<string, (Dictionary<string, string> Files, ICheck[] Checks, string Finding)> SingleFaults = new()
+    {
+        ["a card without its picture"] = (new()
+        {
+            ["designs/weapons.json"] = """
+                {
+                  "1/ReedKnife": { "LCName": { "en": "Reed Knife" }, "spriteAtlas": "cards", "spriteAtlasFileName": "Dagger1" },
+                  "1/Nowhere": { "LCName": { "en": "Nowhere" }, "spriteAtlas": "cards" }
+                }
+                """,
+            ["designs/monsters.json"] = """
+                { "1/Mudskip": { "spriteAtlas": "monsters", "weapons": [{ "weaponMaster": "1/ReedKnife", "useTiming": 40 }, { "weaponMaster": "1/Nowhere", "useTiming": 40 }] } }
+                """,
+            ["designs/areas.json"] = """{ "1_1": { "LCName": { "en": "Shallows" }, "spriteMasterReference": "backdrops/1_1", "frontMonsterMasters": ["1/Mudskip"], "bossFrontMonsterMasters": ["1/Mudskip"] } }""",
+        }, [new DevelopmentCheck()], "designs/weapons.json: \"1/Nowhere\": It has no picture: art/cards/Nowhere.svg is missing. (Nowhereの画像がありません。)"),
+        ["a misspelt talk key"] = (new()
+        {
+            ["designs/areas.json"] = """{ "1_1": { "joinTimingStory": "Story/1_1_Boss" }, "1_2": { "LCName": { "en": "Weir" }, "spriteMasterReference": "backdrops/1_2", "isDevelopment": true } }""",
+            ["designs/maps.json"] = """{ "1": { "areas": ["1_1", "1_2"] } }""",
+            ["talks/story.json"] = """{ "Story/1_1_Bos": { "flows": [{ "LCTalk": { "en": "Ahead lies the weir." } }] } }""",
+        }, [new CardUseCheck(), new ProgressCheck(), new TutorialCheck(), new InventoryCheck(), new DevelopmentCheck()],
+            "designs/areas.json: \"1_1\": There is no TalksMaster \"Story/1_1_Boss\" in talks/."),
+        ["a misspelt key that two designs refer to"] = (new()
+        {
+            ["designs/weapons.json"] = """{ "1/ReedKnif": { "LCName": { "en": "Reed Knife" }, "spriteAtlas": "cards", "spriteAtlasFileName": "Dagger1" } }""",
+            ["designs/monsters.json"] = """
+                { "1/Mudskip": { "weapons": [{ "weaponMaster": "1/ReedKnife" }] }, "1/FenRat": { "weapons": [{ "weaponMaster": "1/ReedKnife" }] } }
+                """,
+        }, [new DevelopmentCheck()], "designs/monsters.json: \"1/Mudskip\": There is no WeaponMaster \"1/ReedKnife\" in designs/weapons.json; 1 more designs refer to it."),
+    };
+
+    [Theory]
+    [InlineData("a card without its picture")]
+    [InlineData("a misspelt talk key")]
+    [InlineData("a misspelt key that two designs refer to")]
+    public void One_fault_gives_one_finding_that_names_what_to_edit(string fault)
+    {
+        using var host = new HeadlessHost();
+        var (files, checks, finding) = SingleFaults[fault];
+        Assert.Equal([finding], CheckVerb.Findings(new CheckedContent(host, SmallWorld.LibraryOf(files)), checks));
+    }
+
+    [Fact]
+    public void A_speaker_without_a_name_or_a_portrait_is_told_once()
+    {
+        using var host = new HeadlessHost();
+        var stranger = """{ "flows": [{ "kind": "ShowLeftCharacer", "nameId": "Stranger" }, { "LCTalk": { "en": "Well met, %Hero%." } }] }""";
+        var content = new CheckedContent(host, SmallWorld.LibraryOf(new()
+        {
+            ["talks/help.json"] = $$"""{ "1/Opening": {{stranger}}, "1/SelectMap": {{stranger}} }""",
+            ["talks/speakers.json"] = """{ "Vellamir": { "en": "Vellamir" } }""",
+        }));
+
+        Assert.Equal(
+            [
+                "talks/help.json: \"1/Opening\": The speaker \"Stranger\" has no name in talks/speakers.json; 1 more talks give it lines.",
+                "talks/help.json: \"1/Opening\": The speaker \"Stranger\" has no portrait: art/characters/Stranger.svg is missing; 1 more talks give it lines.",
+            ],
+            CheckVerb.Findings(content, [new TalkCheck()]).Where(finding => finding.Contains("Stranger")));
+    }
+
     [Fact]
     public void A_rule_number_that_no_design_gives_is_found_out()
     {

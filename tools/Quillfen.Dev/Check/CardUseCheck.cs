@@ -3,6 +3,8 @@ namespace Quillfen.Dev.Check;
 /// <summary>Every card does something, and whoever is given a card can play it.</summary>
 public sealed class CardUseCheck : ICheck
 {
+    public bool JudgesTheWhole => true;
+
     public IEnumerable<string> Findings(CheckedContent content) =>
     [
         .. content.Weapons.SelectMany(weapon => content.Broken(weapon,

@@ -2,6 +2,8 @@ namespace Quillfen.Dev.Check;
 
 public sealed class CheckVerb : IVerb
 {
+    private const string Picture = "picture ";
+
     public string Name => "check";
 
     public string Usage => "lists every fault of the designs, talks, texts, pictures and sounds";
@@ -9,11 +11,22 @@ public sealed class CheckVerb : IVerb
     public static List<string> Findings()
     {
         using var host = new HeadlessHost();
-        var content = new CheckedContent(host, new DesignLibrary());
-        List<string> findings = [.. content.Library.Problems.Select(problem => problem.ToString())];
-        findings.AddRange(Discovery.All<ICheck>().SelectMany(check => check.Findings(content)));
-        findings.AddRange(host.Logged.Where(line => line.Level == Log.Level.Missing).Select(line => $"Missing {line.Message}."));
-        return [.. findings.Distinct()];
+        return Findings(new CheckedContent(host, new DesignLibrary()), Discovery.All<ICheck>());
+    }
+
+    /// <summary>
+    /// One finding for each fault, the cause before what it causes: a design that cannot be read comes first, and what only follows from
+    /// it is left out.
+    /// </summary>
+    public static List<string> Findings(CheckedContent content, IEnumerable<ICheck> checks)
+    {
+        var problems = RootCauses.Of(content.Library.Problems);
+        List<string> findings = [.. problems];
+        findings.AddRange(checks.Where(check => problems.Count == 0 || !check.JudgesTheWhole).SelectMany(check => check.Findings(content)));
+        var told = string.Join('\n', findings);
+        findings.AddRange(content.Host.Logged.Where(line => line.Level == Log.Level.Missing).Select(line => Missing(line.Message))
+            .Where(missing => !told.Contains(missing.What)).Select(missing => missing.Finding));
+        return RootCauses.WithoutRepeats(findings);
     }
 
     public bool Run(Arguments arguments)
@@ -22,5 +35,14 @@ public sealed class CheckVerb : IVerb
         findings.ForEach(Console.WriteLine);
         Console.WriteLine($"Findings: {findings.Count}");
         return findings.Count == 0;
+    }
+
+    /// <summary>What the game looked for in vain, and the finding that tells of it.</summary>
+    private static (string What, string Finding) Missing(string sought)
+    {
+        if (!sought.StartsWith(Picture, StringComparison.Ordinal))
+            return (sought, $"Missing {sought}.");
+        var file = $"art/{sought[Picture.Length..]}.svg";
+        return (file, $"{file} is missing.");
     }
 }

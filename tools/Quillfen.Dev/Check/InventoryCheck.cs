@@ -17,6 +17,8 @@ public sealed class InventoryCheck : ICheck
         ["reflects blows"] = monster => monster.armors.Exists(entry => entry.armorMaster.ability.damageReflectionValue > 0),
     };
 
+    public bool JudgesTheWhole => true;
+
     public IEnumerable<string> Findings(CheckedContent content) => [.. World(content), .. Cards(content), .. People(content)];
 
     private static IEnumerable<string> World(CheckedContent content) =>

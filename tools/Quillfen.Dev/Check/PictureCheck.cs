@@ -7,7 +7,9 @@ public sealed class PictureCheck : ICheck
     [
         .. AssetFiles.In("art").Where(file => !file.EndsWith(".svg")).Select(file => $"{file}: This is not an SVG picture."),
         .. Sprite.All.AsParallel().AsOrdered().Select(FaultOf).OfType<string>(),
-        .. content.Characters.SelectMany(character => content.Broken(character, (character.GetSprite() is not null, "It has no portrait."))),
+        .. content.Characters.SelectMany(character => content.Broken(character, (character.GetSprite() is not null, character.spriteAtlas is { } atlas
+            ? $"It has no portrait: art/{atlas.Name}/{character.name}.svg is missing."
+            : "It has no spriteAtlas, so it has no portrait."))),
     ];
 
     private static string? FaultOf(Sprite sprite)

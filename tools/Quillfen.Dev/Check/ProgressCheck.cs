@@ -5,6 +5,8 @@ public sealed class ProgressCheck : ICheck
 {
     private const int LongestRow = 3;
 
+    public bool JudgesTheWhole => true;
+
     public IEnumerable<string> Findings(CheckedContent content) => [.. Areas(content), .. Unreached(content), .. Buildings(content), .. Immunity(content)];
 
     private static IEnumerable<string> Areas(CheckedContent content) => content.Areas.Where(area => !area.isDevelopment).SelectMany(area => content.Broken(area,

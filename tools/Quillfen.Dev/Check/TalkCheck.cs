@@ -10,13 +10,14 @@ public sealed partial class TalkCheck : ICheck
     public IEnumerable<string> Findings(CheckedContent content) =>
     [
         .. from help in Enum.GetValues<HelpBit>()
-           where help != HelpBit.None && content.Library.Find<TalksMaster>(help.TalkReference()) is null
+           where help != HelpBit.None && !content.Library.Has(DesignFamily.Of(typeof(TalksMaster)), help.TalkReference())
            select $"The help talk \"{help.TalkReference()}\" is missing.",
         .. from areas in content.Maps.Select(CheckedContent.PlayableAreas)
            from area in areas.Take(1).Union(areas.TakeLast(1))
            where area.joinTimingStory is null || area.beforeClearTimingStory is null
            select content.About(area, "The first and the last area of a map need a talk before and after the boss."),
-        .. content.Talks.SelectMany(talk => FaultsOf(talk, content.Speakers).Select(fault => content.About(talk, fault))),
+        .. SpeakerFaults(content),
+        .. content.Talks.SelectMany(talk => FaultsOf(talk).Select(fault => content.About(talk, fault))),
         .. from talk in content.Talks
            let stated = content.Host.Await(TalkArguments.Of(talk)).Length
            from step in talk.flows
@@ -25,7 +26,38 @@ public sealed partial class TalkCheck : ICheck
            select content.About(talk, $"\"{step.ShortTalkMessage}\" has %{number}, which no rule number fills: the talk is given {stated}."),
     ];
 
-    private static IEnumerable<string> FaultsOf(TalksMaster talk, NameMaster speakers)
+    // A speaker without a name or a portrait is one fault, however many talks give it lines: it is told at the first of them.
+    private static IEnumerable<string> SpeakerFaults(CheckedContent content)
+    {
+        var named = content.Speakers.characterNames.Select(speaker => speaker.id).ToHashSet();
+        return
+        [
+            .. from talk in content.Talks
+               from step in talk.flows
+               from id in SpeakersOf(step)
+               where !named.Contains(id)
+               group talk by id into talks
+               select Once(content, talks, $"The speaker \"{talks.Key}\" has no name in {DesignFamily.SpeakersFile}"),
+            .. from talk in content.Talks
+               from step in talk.flows
+               where step.IsUseCharacter && Sprite.Find($"characters/{step.nameId}") is null
+               group talk by step.nameId into talks
+               select Once(content, talks, $"The speaker \"{talks.Key}\" has no portrait: art/characters/{talks.Key}.svg is missing"),
+        ];
+    }
+
+    private static string Once(CheckedContent content, IGrouping<string, TalksMaster> talks, string fault) =>
+        talks.Distinct().Count() - 1 is var others and > 0
+            ? content.About(talks.First(), $"{fault}; {others} more talks give it lines.")
+            : content.About(talks.First(), fault + ".");
+
+    private static IEnumerable<string> SpeakersOf(Flow step) =>
+    [
+        .. NamePlaceholder().Matches(step.GetTalk()).Select(match => match.Groups[1].Value),
+        .. step.kind is Kind.ShowLeftCharacer or Kind.ShowRightCharacter ? [step.nameId] : Array.Empty<string>(),
+    ];
+
+    private static IEnumerable<string> FaultsOf(TalksMaster talk)
     {
         if (!talk.flows.Exists(step => step.IsUseTalk))
             yield return "It has no lines.";
@@ -33,16 +65,8 @@ public sealed partial class TalkCheck : ICheck
         HashSet<ShowCharacter> seated = [ShowCharacter.None];
         foreach (var step in talk.flows)
         {
-            var named = NamePlaceholder().Matches(step.GetTalk()).Select(match => match.Groups[1].Value).ToList();
             if (step.kind is Kind.ShowLeftCharacer or Kind.ShowRightCharacter)
-            {
                 seated.Add(step.kind == Kind.ShowLeftCharacer ? ShowCharacter.Left : ShowCharacter.Right);
-                named.Add(step.nameId);
-            }
-            foreach (var id in named.Except(speakers.characterNames.Select(speaker => speaker.id)))
-                yield return $"The speaker \"{id}\" has no name.";
-            if (step.IsUseCharacter && Sprite.Find($"characters/{step.nameId}") is null)
-                yield return $"The speaker \"{step.nameId}\" has no portrait.";
             if (step.IsUseTalk && step.GetTalk() == "")
                 yield return "A line has no text.";
             if (step.IsUseTalk && !seated.Contains(step.showCharacterPosition))

@@ -5,6 +5,8 @@ public sealed class TutorialCheck : ICheck
 {
     private const int EarlyAreas = 3;
 
+    public bool JudgesTheWhole => true;
+
     public IEnumerable<string> Findings(CheckedContent content)
     {
         if (content.Library.Find<CharacterMaster>(CheckedContent.Heroine) is not { } heroine || content.Route.Count == 0)

@@ -88,7 +88,7 @@ internal sealed class DesignReader
         var family = DesignFamily.Of(type);
         if (library.Has(family, key))
             return new AssetReference(family.AddressOf(key));
-        report($"There is no {type.Name} \"{key}\".");
+        report(family == DesignFamily.Pictures ? $"There is no picture {family.Source}{key}.svg." : $"There is no {type.Name} \"{key}\" in {family.Source}.");
         return null;
     }
 }

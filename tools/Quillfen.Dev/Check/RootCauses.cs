@@ -1,0 +1,69 @@
+using System.Text.RegularExpressions;
+
+namespace Quillfen.Dev.Check;
+
+/// <summary>Narrows findings down to one for each fault: what follows from another finding, or says it again, is left out.</summary>
+internal static partial class RootCauses
+{
+    private const string NullNotAllowed = "doesn't allow setting null values";
+
+    /// <summary>
+    /// The problems of the designs, less those that follow from others: a design that is faulty only because one that it refers to is,
+    /// the null that a reference leaves when it could not be followed, and a second design that refers to the same missing key.
+    /// </summary>
+    public static List<string> Of(IReadOnlyList<DesignProblem> problems)
+    {
+        var blamed = problems.ToDictionary(problem => problem, problem => Faulty().Match(problem.Message) is { Success: true } match ? match.Groups[1].Value : null);
+        bool FollowsFromRoot(DesignProblem problem, HashSet<DesignProblem> seen) => blamed[problem] is { } key
+            && problems.Where(other => other.Design == key && seen.Add(other)).Any(other => blamed[other] is null || FollowsFromRoot(other, seen));
+
+        bool IsNullOfAnother(DesignProblem problem) => problem.Message.Contains(NullNotAllowed)
+            && problems.Any(other => other != problem && (other.File, other.Design) == (problem.File, problem.Design));
+
+        var roots = problems.Where(problem => !FollowsFromRoot(problem, []) && !IsNullOfAnother(problem)).ToList();
+        var absent = roots.Where(problem => Absent().IsMatch(problem.Message)).ToList();
+        return
+        [
+            .. from problem in roots
+               where !absent.Contains(problem)
+               select problem.ToString(),
+            .. from problem in absent
+               group problem by problem.Message into referrers
+               let others = referrers.Count() - 1
+               select others == 0 ? $"{referrers.First()}" : $"{referrers.First().ToString()[..^1]}; {others} more designs refer to it.",
+        ];
+    }
+
+    /// <summary>The findings in their order, each once, without those that another says more fully or that name a missing file again.</summary>
+    public static List<string> WithoutRepeats(IEnumerable<string> findings)
+    {
+        List<string> distinct = [.. findings.Distinct()];
+        HashSet<string> missingFiles = [];
+        return
+        [
+            .. distinct.Where(finding => !distinct.Exists(other => Restates(finding, other)))
+                .Where(finding => MissingArt().Match(finding) is not { Success: true } missing || missingFiles.Add(missing.Value)),
+        ];
+    }
+
+    // "It has no picture." says less than "It has no picture: art/Toad.svg is missing." or "It has no picture. (Toadの画像が…)", and a
+    // fault of a whole file, such as a key written twice, less than the same fault told of the design that it stands in.
+    private static bool Restates(string finding, string other)
+    {
+        if (other == finding || !finding.EndsWith('.'))
+            return false;
+        if (other.StartsWith(finding[..^1] + ":", StringComparison.Ordinal) || other.StartsWith(finding + " (", StringComparison.Ordinal))
+            return true;
+        return finding.IndexOf(": ", StringComparison.Ordinal) is > 0 and var end && finding[..end] is var file && !finding[(end + 2)..].StartsWith('"')
+            && other.StartsWith(file + ": \"", StringComparison.Ordinal) && other.Contains(finding[(end + 2)..^1], StringComparison.Ordinal);
+    }
+
+    [GeneratedRegex(@"art/\S+\.svg is missing")]
+    private static partial Regex MissingArt();
+
+    [GeneratedRegex("^The [A-Za-z]+ \"(.+)\" is faulty, or refers back to this design\\.$")]
+    private static partial Regex Faulty();
+
+    [GeneratedRegex("^There is no ")]
+    private static partial Regex Absent();
+}
