@@ -6,7 +6,8 @@ namespace Quillfen.Engine.Rendering;
 /// <summary>One thing to draw: a raster, or without one a rectangle of the colour.</summary>
 /// <param name="Transform">From the raster's pixels to the screen's.</param>
 /// <param name="Bounds">The pixels that may be touched, already clipped.</param>
-internal readonly record struct DrawItem(Raster? Raster, Matrix3x2 Transform, SKColor Color, SKRectI Bounds)
+/// <param name="Owner">The node that drew it.</param>
+internal readonly record struct DrawItem(Raster? Raster, Matrix3x2 Transform, SKColor Color, SKRectI Bounds, Node? Owner)
 {
     /// <summary>Whether the raster's pixels fall exactly on the screen's.</summary>
     public bool IsAligned => Transform is { M11: 1, M12: 0, M21: 0, M22: 1 };

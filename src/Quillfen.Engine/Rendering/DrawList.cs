@@ -16,6 +16,9 @@ public sealed class DrawList
 
     internal ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(items);
 
+    /// <summary>The node whose pictures are being added.</summary>
+    internal Node? Drawing { get; set; }
+
     public void AddRectangle(Vector2 size, Color color, in DrawState state) =>
         Add(null, default, state.Color * color, state.ClippedTo(Vector2.Zero, size).Clip);
 
@@ -44,8 +47,10 @@ public sealed class DrawList
     {
         items.Clear();
         Canvas = canvas;
+        Drawing = null;
         Add(null, default, ground, canvas.Clip);
         root.DrawTree(this, canvas);
+        Drawing = null;
     }
 
     private static SKRectI BoundsOf(Vector2 pixels, in Matrix3x2 transform, SKRectI clip) =>
@@ -54,6 +59,6 @@ public sealed class DrawList
     private void Add(Raster? raster, in Matrix3x2 transform, SKColor color, SKRectI bounds)
     {
         if (color.Alpha > 0 && bounds is { Width: > 0, Height: > 0 })
-            items.Add(new DrawItem(raster, transform, color, bounds));
+            items.Add(new DrawItem(raster, transform, color, bounds, Drawing));
     }
 }

@@ -20,6 +20,12 @@ public partial class Node
     /// <summary>Multiplies the colours of this node and all below it.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>
+    /// Whether this node and all below it show only for a moment over whatever is there, as a hit or a card in flight does. What it
+    /// passes over is not counted as hidden.
+    /// </summary>
+    public bool IsMomentary { get; set; }
+
     /// <summary>Whether what lies outside this node's box is neither drawn nor hit.</summary>
     public bool ClipsChildren { get; set; }
 
@@ -88,6 +94,7 @@ public partial class Node
             return;
         var colour = parent.Color * Tint * Shade;
         var state = new DrawState(LocalTransform * parent.Transform, parent.PixelsPerUnit * Zoom, colour.WithAlpha(colour.A * Math.Min(Alpha, 1)), parent.Clip);
+        list.Drawing = this;
         Draw(list, state);
         if (ClipsChildren)
             state = state.ClippedTo(Vector2.Zero, box);

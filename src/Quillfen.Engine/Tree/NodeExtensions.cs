@@ -92,6 +92,13 @@ public static class NodeExtensions
             return node;
         }
 
+        /// <inheritdoc cref="Node.IsMomentary"/>
+        public T Momentary()
+        {
+            node.IsMomentary = true;
+            return node;
+        }
+
         /// <inheritdoc cref="Node.ClipsChildren"/>
         public T Clipping()
         {

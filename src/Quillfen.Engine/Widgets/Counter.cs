@@ -24,16 +24,21 @@ public sealed class Counter : Node
     /// <summary>Nothing is drawn for none or a negative number.</summary>
     public int? Value { get; set; }
 
+    /// <summary>The size of the digits that are drawn, around the node's centre. The layout does not follow it.</summary>
+    public Vector2 Extent => Value is >= 0 and var value ? new Vector2(Digits(value) * pitch, digits[0].Size.Y) : Vector2.Zero;
+
     protected override void Draw(DrawList list, in DrawState state)
     {
         if (Value is not (>= 0 and var value))
             return;
 
-        var count = value == 0 ? 1 : (int)Math.Log10(value) + 1;
+        var count = Digits(value);
         for (var place = 0; place < count; place++, value /= 10)
         {
             var digit = digits[value % 10];
             list.AddPicture(digit, new Vector2(((count - 1) / 2f - place) * pitch, 0), digit.Size, state, ref rasters[place]);
         }
     }
+
+    private static int Digits(int value) => value == 0 ? 1 : (int)Math.Log10(value) + 1;
 }

@@ -58,7 +58,7 @@ public sealed partial class BattleScene
         Vibrate();
         PlayerStatus.PlaySEToCardTap();
         tile.Hide();
-        await CardFlight.Throw(tile, card, effectLayer);
+        await CardFlight.Throw(tile, card, cardLayer);
         await Delay(card.BeforeCardTime / 2);
         if (tile.IsAlive)
             tile.Show();

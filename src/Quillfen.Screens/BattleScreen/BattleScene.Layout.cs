@@ -25,6 +25,8 @@ public sealed partial class BattleScene
     private readonly Button autoBattleButton;
     private readonly Label autoBattleText;
     private readonly BattleCardList battleCardList;
+    private readonly Node cardLayer;
+    private readonly Node labelLayer;
     private readonly Node effectLayer;
     private readonly ComboParts comboParts;
     private readonly ClearAnimation clearAnimationPanel;
@@ -38,6 +40,8 @@ public sealed partial class BattleScene
     private readonly Label stageText;
     private readonly Label nowTimeText;
     private readonly Button exitButton;
+
+    private CreatureParts.Layers ViewLayers => new(cardLayer, labelLayer, effectLayer);
 
     public BattleScene() => this.With(
         backgroundImage = Backdrop().Fill(0, -BackdropLift, 0, BackdropLift),
@@ -58,6 +62,8 @@ public sealed partial class BattleScene
             autoBattleButton = new Button(Plates.Button).Sized(176, TapSize).Hidden().With(
                 Row(4, Icon("Auto", 34), autoBattleText = Line(size: 22)).Fill(12, 6))).DockBottom(TapSize, inset: HandHeight + 8, margin: 10),
         battleCardList = new BattleCardList().Pin(Anchor.Bottom, 0, 5),
+        cardLayer = new Node().Fill(),
+        labelLayer = new Node().Fill(),
         effectLayer = new Node().Fill(),
         comboParts = new ComboParts(localize.Get("Combo")).Pin(Anchor.TopLeft, 150, -180),
         clearAnimationPanel = new ClearAnimation().Fill().Hidden(),

@@ -109,7 +109,7 @@ public sealed partial class BattleScene : GameScene
             var combatant = character is null ? null : battle.GetBattleCreature(character);
             if (combatant is not null && Current is null)
                 SetCurrentCreature(combatant);
-            panel.Join(battle, effectLayer);
+            panel.Join(battle, ViewLayers);
             panel.Render(combatant, isCurrent: combatant == Current);
         }
     }
@@ -120,7 +120,7 @@ public sealed partial class BattleScene : GameScene
         foreach (var (monster, place) in Formation.Arrange(monsters))
         {
             var view = (monster.isVanguard ? frontMonsterPanel : backMonsterPanel).Add(new MonsterParts());
-            view.Join(battle, effectLayer);
+            view.Join(battle, ViewLayers);
             view.InitRender(monster, place);
         }
     }

@@ -19,11 +19,30 @@ public sealed class ShotTests
     {
         using var host = new HeadlessHost();
         Stage.Scenes.With(
-            Kit.Line("Far too long for its box").Sized(60, 30),
+            Kit.Line("Far too long for its box").Sized(60, 30).At(0, 200),
             Kit.Line("Over the edge").At(360, 0),
-            Kit.Line("\U0010FFFD"),
-            Kit.Line(new TextList("TitleScene").Get("NoSuchKey")),
-            Kit.Icon("NoSuchIcon"));
+            Kit.Line("\U0010FFFD").At(0, 100),
+            Kit.Line(new TextList("TitleScene").Get("NoSuchKey")).At(0, -100),
+            Kit.Icon("NoSuchIcon").At(0, -200));
         Assert.Equal(5, ScreenAudit.Findings(host).Count());
+    }
+
+    [Fact]
+    public void The_audit_finds_a_text_that_something_drawn_later_hides()
+    {
+        using var host = new HeadlessHost();
+        Stage.Scenes.With(
+            Kit.Line("Under a badge").At(0, 300), Badge(0, 300),
+            Kit.Line("Beside a badge").At(0, 200), Badge(150, 200),
+            Kit.Line("Under a passing hit").At(0, 100), Badge(0, 100).Momentary(),
+            Kit.Line("Under a shade").At(0, 0), new Solid(Color.Black.WithAlpha(0.5f)).Sized(400, 60).At(0, 0),
+            Badge(0, -100), Kit.Line("Over a badge").At(0, -100),
+            new Counter(20, Color.White, Color.Black) { Value = 42 }.At(0, -200), Badge(0, -200),
+            new Counter(20, Color.White, Color.Black) { Value = 4242 }.At(355, -300));
+
+        string[] found = [.. ScreenAudit.Findings(host).Select(finding => finding[..finding.IndexOf(" in ", StringComparison.Ordinal)])];
+        Assert.Equal(["\"Under a badge\" is covered by Scenes/Solid", "42 is covered by Scenes/Solid", "4242 runs off the canvas"], found.Order());
+
+        static Solid Badge(float x, float y) => new Solid(Color.White).Sized(24, 24).At(x, y);
     }
 }

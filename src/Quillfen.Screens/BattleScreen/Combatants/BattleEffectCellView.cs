@@ -18,7 +18,7 @@ public sealed class BattleEffectCellView : Image
 
     public BattleEffectCellView() => this.Sized(Width, Height).With(
         effectImage = Art(28, 28).Pin(Anchor.Top, 0, -2),
-        baseValueText = Line(size: 20).Coloured(ColorExtension.Gold).Pin(Anchor.TopRight, 3, 3),
+        baseValueText = Line(size: 20).Coloured(ColorExtension.Gold).Aligned(Anchor.Right).Sized(Width - 4, 22).Pin(Anchor.TopRight, -2, 0),
         limitTimeText = new Counter(20, Color.White, Palette.Ink).Pin(Anchor.Bottom, 0, 10));
 
     /// <summary>Shows an effect, or hides the cell for none.</summary>

@@ -16,22 +16,24 @@ public sealed class CharacterParts : CreatureParts
 
     private readonly Image plate;
     private readonly Node fallenMark;
-    private readonly Label nameText;
+    private readonly Label nameText = Line(size: 24).Aligned(Anchor.Left);
+    private readonly Node namePlace;
     private readonly Node cardPointBarFrame;
     private readonly Bar cardPointBar = new(staminaBarSprite);
     private readonly Bar hpBar = new(Plates.GreenFill);
     private readonly Bar mpBar = new(Plates.BlueFill);
+    private LabelFrame? labels;
 
-    public CharacterParts() : base(new BattleEffectList(along: Vector2.UnitX, across: Vector2.UnitY, perLine: 5)) => this.Sized(Width, Height).With(
+    // One line above the panel: a second would reach the names of the monsters in front.
+    public CharacterParts() : base(new BattleEffectList(along: Vector2.UnitX, across: Vector2.UnitY, perLine: 5, lines: 1)) => this.Sized(Width, Height).With(
         plate = new Image(Waiting).Fill(),
         fallenMark = Icon("Skull", 60).Pin(Anchor.Left, 38),
         animationTargetImage.Sized(PortraitWidth, 160).Pin(Anchor.BottomLeft, 6, 6),
         Column(1,
-            nameText = Line(size: 24).Aligned(Anchor.Left).Sized(height: 32),
+            namePlace = new Node().Sized(height: 32),
             cardPointBarFrame = Gauge("Cards", cardPointBar).Sized(height: 32),
             Gauge("Heart", hpBar),
             Gauge("Mana", mpBar)).Fill(PortraitWidth + 6, 6, 14, 10),
-        battleEffectList.Pin(Anchor.TopLeft, PortraitWidth, 28),
         targetImage.Pin(Anchor.TopLeft, 22, 16).With(Icon("Target", 52)),
         animationArea.Sized(220, 220).Pin(Anchor.Left, -10, 30),
         targetButton);
@@ -40,6 +42,10 @@ public sealed class CharacterParts : CreatureParts
     public void Render(BattleCreature? battleCreature, bool isCurrent)
     {
         Active = battleCreature is not null;
+        labels ??= LabelLayer.Add(new LabelFrame(this, new Vector2(Width, Height))).With(
+            nameText.Sized(Width - PortraitWidth - 20, 32).Pin(Anchor.TopLeft, PortraitWidth + 6, -6),
+            battleEffectList.Pin(Anchor.TopLeft, PortraitWidth, 28));
+        labels.Follow();
         if (battleCreature is null)
             return;
 
@@ -56,7 +62,7 @@ public sealed class CharacterParts : CreatureParts
 
     public void SwitchSelect(bool isCurrent)
     {
-        (nameText.Active, cardPointBarFrame.Active) = (isCurrent, !isCurrent);
+        (namePlace.Active, nameText.Active, cardPointBarFrame.Active) = (isCurrent, isCurrent, !isCurrent);
         plate.Picture = isCurrent ? Chosen : Waiting;
         animationTargetImage.Tint = isCurrent ? Color.White : Color.Grey(0.72f);
     }

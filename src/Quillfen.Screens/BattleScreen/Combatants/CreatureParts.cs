@@ -17,6 +17,7 @@ public abstract class CreatureParts : Node, ICombatantView
     private static readonly SpriteAtlas actionSpriteAtlas = new("marks");
 
     private BattleData? battleData;
+    private Layers layers = null!;
     private LoopJob? lifeFade;
     private float blink = 1;
     private float presence = 1;
@@ -40,9 +41,13 @@ public abstract class CreatureParts : Node, ICombatantView
 
     protected BattleEffectList battleEffectList { get; }
 
-    protected Node EffectLayer { get; private set; } = null!;
+    protected Node CardLayer => layers.Cards;
 
-    public void Join(BattleData battle, Node effectLayer) => (battleData, EffectLayer) = (battle, effectLayer);
+    protected Node LabelLayer => layers.Labels;
+
+    protected Node EffectLayer => layers.Effects;
+
+    public void Join(BattleData battle, Layers screenLayers) => (battleData, layers) = (battle, screenLayers);
 
     public void RenderBattleEffect()
     {
@@ -129,8 +134,14 @@ public abstract class CreatureParts : Node, ICombatantView
 
     private void ShowInArea(Func<Node, Routine> show)
     {
-        var area = EffectLayer.Add(new Node { Size = animationArea.Size });
+        var area = EffectLayer.Add(new Node { Size = animationArea.Size, IsMomentary = true });
         area.WorldPosition = animationArea.WorldPosition;
         area.Perform(show(area));
     }
+
+    /// <summary>The screen's layers that a view draws on besides itself, from back to front, all in front of the views.</summary>
+    /// <param name="Cards">The cards that are played: rising, in flight, and kept over their targets.</param>
+    /// <param name="Labels">The names and numbers of the views, which no card may hide.</param>
+    /// <param name="Effects">Hits and the numbers that they raise.</param>
+    public sealed record Layers(Node Cards, Node Labels, Node Effects);
 }

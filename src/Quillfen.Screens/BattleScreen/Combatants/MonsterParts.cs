@@ -6,8 +6,10 @@ public sealed class MonsterParts : CreatureParts
     private const string Appraiser = "Intelligent";
     private const float CardZoom = 0.5f;
     private const float HoverHeight = 6;
-    private const int EffectsPerColumn = 4;
     private const float EffectsFoot = 4;
+
+    /// <summary>How many effects a line may hold beside a narrow figure, if its neighbours leave the room.</summary>
+    private const int WideLine = 5;
 
     /// <summary>The share of a figure's picture that its body usually takes, from side to side.</summary>
     private const float BodyShare = 0.8f;
@@ -22,7 +24,8 @@ public sealed class MonsterParts : CreatureParts
     private readonly CardParts cardParts;
     private bool isFlying;
 
-    public MonsterParts() : base(new BattleEffectList(along: Vector2.UnitY, across: -Vector2.UnitX, EffectsPerColumn)) => this.With(
+    // The effects stand in lines over the figure's feet, within its own room, where they cover neither a name nor a neighbour.
+    public MonsterParts() : base(new BattleEffectList(along: Vector2.UnitX, across: Vector2.UnitY, perLine: 1, lines: 1) { IsCentred = true }) => this.With(
         targetRing = new Image(TargetRing) { Scale = new Vector2(1, 0.26f) }.Hidden(),
         animationTargetImage.Fill(),
         nameTag = new Image(Plates.Veil with { Radius = 14 }).With(nameText = Line().Fill(10, 1)),
@@ -45,13 +48,18 @@ public sealed class MonsterParts : CreatureParts
         animationArea.Size = size;
         targetButton.Fill(size.X * (1 - BodyShare) / 2, headroom, size.X * (1 - BodyShare) / 2, 0);
         targetRing.Sized(size.X * BodyShare, size.X * BodyShare).At(0, 16 * place.Scale - size.Y / 2);
-        battleEffectList.Pin(Anchor.Bottom, Math.Min(size.X, place.Room - BattleEffectCellView.Width) / 2, EffectsFoot + BattleEffectCellView.Height / 2);
+        var head = size.Y - headroom;
+        battleEffectList.PerLine = Math.Max(1, (int)(Math.Min(place.Room, Math.Max(size.X, WideLine * BattleEffectList.Pitch.X)) / BattleEffectList.Pitch.X));
+        battleEffectList.Lines = Math.Max(1, (int)((head - EffectsFoot) / BattleEffectList.Pitch.Y));
+        battleEffectList.Pin(Anchor.Bottom, 0, EffectsFoot + BattleEffectCellView.Height / 2);
 
         RenderNameTag(monster, battleCreature.isVanguard ? 22 : 20, place.Room);
-        var (head, tagHeight) = (size.Y - headroom, nameTag.Box.Y);
-        var aboveEffects = EffectsFoot + EffectsPerColumn * BattleEffectCellView.Height;
+        var tagHeight = nameTag.Box.Y;
+        var aboveEffects = EffectsFoot + battleEffectList.Lines * BattleEffectList.Pitch.Y;
         var tagFoot = battleCreature.isVanguard ? EffectsFoot - tagHeight : Math.Max(head, aboveEffects) + 4;
         nameTag.Pin(Anchor.Bottom, 0, tagFoot);
+
+        LabelLayer.Add(new LabelFrame(this, size)).With(nameTag, battleEffectList).Follow();
         targetImage.Pin(Anchor.Bottom, 0, Math.Max(head, tagFoot + tagHeight) + 24);
     }
 
@@ -59,7 +67,7 @@ public sealed class MonsterParts : CreatureParts
     {
         cardParts.Render(CardParts.Kind.Normal, card, null, false);
         cardParts.Hide();
-        CardFlight.Throw(cardParts, card, EffectLayer).Forget();
+        CardFlight.Throw(cardParts, card, CardLayer).Forget();
     }
 
     // The dead take no taps, which would otherwise be kept from the monsters behind them.

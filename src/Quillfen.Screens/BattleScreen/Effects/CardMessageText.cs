@@ -9,7 +9,7 @@ public sealed class CardMessageText : Image
 
     private static readonly Plate Ground = Plates.RedButton with { RimWidth = 0, Gloss = 0 };
 
-    private CardMessageText(string message) : base(Ground) => this.Sized(height: Height).With(Line(message, 24).Fill(18, 0));
+    private CardMessageText(string message) : base(Ground) => this.Momentary().Sized(height: Height).With(Line(message, 24).Fill(18, 0));
 
     /// <param name="layer">A layer as large as the screen, in front of the cards.</param>
     /// <param name="line">The place among the texts of one tap, which stand one under another.</param>

@@ -13,7 +13,7 @@ public sealed class ComboParts(string caption) : Node
     {
         if (value == 0)
             return;
-        var count = Add(new Image(Shadow).Sized(340, 150).With(
+        var count = Add(new Image(Shadow) { IsMomentary = true }.Sized(340, 150).With(
             Row(8, Line($"{value + 1}", 76).Coloured(ColorExtension.Gold).Named("comboValueText"), Heading(caption, 34))));
         count.Perform(UI.Tween(ComboShowTime, progress => (count.Alpha, count.Offset) = (float.Lerp(1, 0.3f, progress), new Vector2(0, Rise * progress))));
     }

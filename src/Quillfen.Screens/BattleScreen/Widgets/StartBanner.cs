@@ -14,7 +14,7 @@ public sealed class StartBanner : Node
     private readonly Image stageRibbon;
     private readonly Label battleStageText;
 
-    public StartBanner() => this.With(
+    public StartBanner() => this.Momentary().With(
         leftStartImage = Art("banners/StartLeft", 400, 400).Hidden(),
         rightStartImage = Art("banners/StartRight", 400, 400).Hidden(),
         startImageAnimatinoArea = new Node().Sized(640, 640),

@@ -1,8 +1,10 @@
 namespace Quillfen.Screens.Ui;
 
 /// <summary>The likeness of a card that has been played, on its way to a target. It takes no taps.</summary>
-public sealed class FlyingCard(IPicture likeness) : Image(likeness)
+public sealed class FlyingCard : Image
 {
+    public FlyingCard(IPicture likeness) : base(likeness) => IsMomentary = true;
+
     /// <summary>Makes a copy that flies to a point of the canvas and then removes itself.</summary>
     public void RunMoveCard(Vector2 position, Node parentGameObject, float animationTime)
     {
@@ -21,7 +23,8 @@ public sealed class FlyingCard(IPicture likeness) : Image(likeness)
         });
     }
 
+    // A kept copy stands still, so whatever it hides stays hidden.
     private Routine Linger() => !PlayerPrefsEx.GetBool(PlayerPrefsKeys.ShowLastCard)
         ? UI.Sequence()
-        : UI.Sequence(UI.Do(() => Scale = new Vector2(2 / 3f)), UI.AlphaAnimation(this, 0, 1, 0.5f), UI.AlphaAnimation(this, 1, 0, 0.3f));
+        : UI.Sequence(UI.Do(() => (Scale, IsMomentary) = (new Vector2(2 / 3f), false)), UI.AlphaAnimation(this, 0, 1, 0.5f), UI.AlphaAnimation(this, 1, 0, 0.3f));
 }

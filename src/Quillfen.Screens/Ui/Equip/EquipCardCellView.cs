@@ -9,6 +9,7 @@ public sealed class EquipCardCellView : Node
 
     private readonly BattleCardList battleCardList;
     private readonly Label hadCardPoint;
+    private readonly List<Label> placeNumbers = [];
     private Character character = null!;
 
     public EquipCardCellView() => this.With(
@@ -21,11 +22,20 @@ public sealed class EquipCardCellView : Node
     {
         this.character = character;
         var deck = DataCenter.data.CurrentDeck();
-        battleCardList.Render(CardParts.Kind.AddRemoveEquipButton, deck.GetCards(character), Change, isBattle: false);
+        var cards = deck.GetCards(character);
+        battleCardList.Render(CardParts.Kind.AddRemoveEquipButton, cards, Change, isBattle: false);
+        foreach (var (place, number) in placeNumbers.Index())
+            number.Active = place >= cards.Count;
         hadCardPoint.Text = $"{localize.Get("HadCard")}: {deck.GetNotEquipCards().Count} / {DataCenter.data.CanHadMaxCardsCount()}";
     }
 
-    private static Node EmptyPlace(int number) => new Image(Plates.Well).Grow().With(Quiet($"{number}", 56).Coloured(Palette.Edge.WithAlpha(0.6f)));
+    // A place's number shows only while no card stands on it.
+    private Node EmptyPlace(int number)
+    {
+        var label = Quiet($"{number}", 56).Coloured(Palette.Edge.WithAlpha(0.6f));
+        placeNumbers.Add(label);
+        return new Image(Plates.Well).Grow().With(label);
+    }
 
     private void Change(CardParts? parts)
     {

@@ -13,6 +13,14 @@ public sealed class BattleShots : IShotSet
         }),
         Stage("battle-hit", "1_5", stage: 3, game => Strike(game.Settle(5))),
         new("battle-busiest", options => SampleBattle.Busiest(options).Settle(0.65f)),
+        new("battle-queued", options => QueueEveryCard(SampleBattle.Busiest(options)).Settle(0.2f)),
+        new("battle-queued-kept", options =>
+        {
+            var game = SampleBattle.Busiest(options);
+            PlayerPrefsEx.SetBool(PlayerPrefsKeys.ShowLastCard, true);
+            QueueEveryCard(game).StepUntil(() => game.Battle.Tree().OfType<FlyingCard>().Any(card => card is { IsMomentary: false, Alpha: > 0.9f }));
+            return game;
+        }),
         Stage("battle-boss-start", Places.LastAreaOf(1), stage: null, game => game.Settle(0.5f)),
         Stage("battle-boss", Places.LastAreaOf(1), stage: null, game => game.Settle(3).Tap("characterChangeButton").Settle(0.5f)),
         Late("battle-boss-pair", "4_3"),
@@ -52,6 +60,18 @@ public sealed class BattleShots : IShotSet
         game.Settle(0.25f);
         BattleCombo.RenderComboObserer.OnNext(2);
         game.Settle(0.1f);
+    }
+
+    /// <summary>Plays the whole hand in a few quick taps, so that every card waits for its turn at once.</summary>
+    private static HeadlessGame QueueEveryCard(HeadlessGame game)
+    {
+        var current = game.Tap("autoBattleButton").Settle(0.5f).WaitFor<BattleCardList>().CurrentCreature!;
+        foreach (var card in current.HaveCards())
+        {
+            current.cardPoint = card.UseCost();
+            game.Tap(game.WaitFor<CardParts>(tile => tile.card == card && tile.IsShow()));
+        }
+        return game;
     }
 
     private static void TapCursedCard(HeadlessGame game)
