@@ -32,7 +32,7 @@ internal static class WebServer
         if (builder.Configuration.GetValue<bool>("BehindProxy"))
             app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
         app.UseRateLimiter();
-        app.Use(ReportFailures);
+        app.Use((context, next) => ReportFailures(context, next, limits.RefusalPause));
         new Endpoints(backend, new Sessions(backend, account), app.Lifetime.ApplicationStopping).MapTo(app);
 
         app.Start();
@@ -40,7 +40,7 @@ internal static class WebServer
         app.WaitForShutdown();
     }
 
-    private static async Task ReportFailures(HttpContext context, RequestDelegate next)
+    private static async Task ReportFailures(HttpContext context, RequestDelegate next, TimeSpan refusalPause)
     {
         try
         {
@@ -54,6 +54,9 @@ internal static class WebServer
         catch (OnlineException refusal)
         {
             StopReading(context);
+            // A flood must wait for each refusal, so that it costs the others little.
+            if (refusal.Failure == OnlineFailure.Limited)
+                await Task.Delay(refusalPause, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             context.Response.StatusCode = (int)Wire.StatusOf(refusal.Failure);
             await context.Response.WriteAsync(refusal.Message);
         }

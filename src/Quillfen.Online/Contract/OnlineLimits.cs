@@ -42,6 +42,9 @@ public sealed record OnlineLimits
 
     public int ListenersPerAddress { get; init; } = 50;
 
+    /// <summary>How long a server waits before it answers that a limit was reached.</summary>
+    public TimeSpan RefusalPause { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>Archives on their way to or from a server at one time.</summary>
     public int TransfersPerAddress { get; init; } = 4;
 

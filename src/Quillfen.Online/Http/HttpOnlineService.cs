@@ -33,9 +33,8 @@ public sealed class HttpOnlineService : IOnlineService
         this.timeout = timeout ?? Calls.DefaultTimeout;
 
         // A redirect or a proxy could carry plain http off this machine.
-        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = address?.IsLoopback == false };
-        if (from is not null)
-            handler.ConnectCallback = (context, cancelled) => ConnectFrom(from, context.DnsEndPoint, cancelled);
+        var handler = Handler(from);
+        handler.UseProxy = address?.IsLoopback == false;
         http = new HttpClient(handler)
         {
             BaseAddress = isSafe ? address : null,
@@ -133,6 +132,15 @@ public sealed class HttpOnlineService : IOnlineService
             return response;
         using (response)
             throw new OnlineException(Wire.FailureOf(response.StatusCode), $"The server answered {(int)response.StatusCode} ({response.StatusCode}).");
+    }
+
+    /// <summary>A handler that follows no redirect, and calls from <paramref name="from"/> when one is given.</summary>
+    internal static SocketsHttpHandler Handler(IPAddress? from)
+    {
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false };
+        if (from is not null)
+            handler.ConnectCallback = (context, cancelled) => ConnectFrom(from, context.DnsEndPoint, cancelled);
+        return handler;
     }
 
     private static async ValueTask<Stream> ConnectFrom(IPAddress from, DnsEndPoint server, CancellationToken cancelled)

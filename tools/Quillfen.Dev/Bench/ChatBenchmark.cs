@@ -19,7 +19,14 @@ public sealed class ChatBenchmark : IBenchmark
 
     public IEnumerable<Figure> Measure()
     {
-        var limits = new OnlineLimits { PostInterval = TimeSpan.Zero, SignIns = Listeners, ListenersPerAddress = Listeners };
+        // The listeners stand for a crowd, although they all call from loopback.
+        var limits = new OnlineLimits
+        {
+            PostInterval = TimeSpan.Zero,
+            SignIns = Listeners,
+            ListenersPerAddress = Listeners,
+            MessagesPerAddress = int.MaxValue,
+        };
         using var server = new ServerProcess(limits);
         var guests = Enumerable.Range(0, Listeners).Select(_ => new HttpOnlineService(server.Url, Patience)).ToList();
         try

@@ -26,6 +26,16 @@ public sealed class ServerProcess : IDisposable
 
     public string Url { get; private set; } = "http://127.0.0.1:0";
 
+    /// <summary>The server's resident memory, in bytes.</summary>
+    public long ResidentBytes
+    {
+        get
+        {
+            process!.Refresh();
+            return process.WorkingSet64;
+        }
+    }
+
     /// <summary>The settings that point a game at this server.</summary>
     public Dictionary<string, string> GameSettings => new() { ["Server"] = Url, ["GuestMail"] = Mail, ["GuestPassword"] = Password };
 

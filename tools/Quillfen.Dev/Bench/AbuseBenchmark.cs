@@ -1,0 +1,169 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using Quillfen.Dev.Online;
+using Quillfen.Online;
+
+namespace Quillfen.Dev.Bench;
+
+/// <summary>
+/// A real server under the attacks of guests who make up installations, beside the same calls made honestly. Each household has an address
+/// of its own on loopback.
+/// </summary>
+public sealed class AbuseBenchmark : IBenchmark
+{
+    private const int Uploads = 40;
+    private const int Flooders = 25;
+    private const int Rooms = 4;
+    private const double MemoryBar = 64;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    public string Name => "abuse";
+
+    public IEnumerable<Figure> Measure()
+    {
+        using var server = new ServerProcess(new OnlineLimits { PostInterval = TimeSpan.Zero });
+        yield return RefusedUploads(server);
+        foreach (var figure in Flood(server))
+            yield return figure;
+    }
+
+    private static IPAddress Household(int number) => IPAddress.Parse($"127.0.0.{number}");
+
+    /// <summary>Bodies of the largest size to tokens of other installations, sent without waiting for the server's leave.</summary>
+    private static Figure RefusedUploads(ServerProcess server)
+    {
+        var perHousehold = new OnlineLimits().TransfersPerAddress;
+        var households = Enumerable.Range(0, Uploads / perHousehold).Select(number => Client(server, Household(10 + number))).ToList();
+        var body = new byte[OnlineLimits.MaxArchiveBytes];
+        try
+        {
+            Task.WaitAll(households.Select(http => Refuse(http, body)));
+            var before = server.ResidentBytes;
+            using var sampling = new CancellationTokenSource();
+            var peak = Task.Run(async () =>
+            {
+                var highest = before;
+                for (; !sampling.IsCancellationRequested; await Task.Delay(5, CancellationToken.None))
+                    highest = Math.Max(highest, server.ResidentBytes);
+                return highest;
+            });
+
+            var refusals = Task.WhenAll(households.SelectMany(http => Enumerable.Range(0, perHousehold).Select(_ => Refuse(http, body)))).Result;
+            Thread.Sleep(200);
+            sampling.Cancel();
+            var grown = (peak.Result - before) / 1e6;
+            return new Figure(
+                $"server, {Uploads} refused uploads of 8 MiB at once",
+                $"{refusals.Count(status => status == HttpStatusCode.Forbidden)} answered 403; resident memory {before / 1e6:0} MB, "
+                + $"{grown:0.0} MB more at most (bar {MemoryBar} MB)",
+                grown < MemoryBar && refusals.All(status => status == HttpStatusCode.Forbidden));
+        }
+        finally
+        {
+            households.ForEach(http => http.Dispose());
+        }
+    }
+
+    private static HttpClient Client(ServerProcess server, IPAddress from)
+    {
+        var http = new HttpClient(HttpOnlineService.Handler(from)) { BaseAddress = new Uri(server.Url), Timeout = Patience };
+        var signIn = http.PostAsync(Wire.Session, new StringContent(Wire.Write(ServerProcess.NewGuest()), Encoding.UTF8)).Result.EnsureSuccessStatusCode();
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", signIn.Content.ReadAsStringAsync().Result);
+        return http;
+    }
+
+    private static async Task<HttpStatusCode> Refuse(HttpClient http, byte[] body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Put, $"{Wire.Files}?path={Uri.EscapeDataString(BackupToken.ArchivePath("Nobody"))}")
+        {
+            Content = new ByteArrayContent(body),
+        };
+        request.Headers.ExpectContinue = false;
+        using var response = await http.SendAsync(request);
+        return response.StatusCode;
+    }
+
+    /// <summary>An honest player talks in quiet rooms, and then in rooms that one address floods from many installations.</summary>
+    private static IEnumerable<Figure> Flood(ServerProcess server)
+    {
+        var honest = new HttpOnlineService(server.Url, Patience, Household(2));
+        var flooders = Enumerable.Range(0, Flooders).Select(_ => new HttpOnlineService(server.Url, Patience, Household(3))).ToList();
+        try
+        {
+            Task.WaitAll([honest.SignIn(ServerProcess.NewGuest()), .. flooders.Select(flooder => flooder.SignIn(ServerProcess.NewGuest()))]);
+            var quiet = Enumerable.Range(0, Rooms).SelectMany(room => Talk(honest, $"Chat_English_Chat_{room}", []).Times).ToList();
+            var flooded = Enumerable.Range(Rooms, Rooms).Select(room => Talk(honest, $"Chat_English_Chat_{room}", flooders)).ToList();
+            var (said, kept) = (flooded.Sum(talk => talk.Times.Count), flooded.Sum(talk => talk.Kept));
+            return
+            [
+                Figure.Ratio(
+                    $"server, post to delivery in a room that {Flooders} installations of one address flood, beside a quiet room (median)",
+                    flooded.SelectMany(talk => talk.Times).Median(), quiet.Median(), "ms", 2),
+                new Figure($"server, an honest player's messages among a flooded room's newest {OnlineLimits.ProtectedMessages}",
+                    $"{kept} of {said}", kept == said),
+            ];
+        }
+        finally
+        {
+            honest.Dispose();
+            flooders.ForEach(flooder => flooder.Dispose());
+        }
+    }
+
+    /// <returns>The time from each post to its arrival at the poster's own listener, and how many of the posts are among the room's newest.</returns>
+    private static (List<double> Times, int Kept) Talk(HttpOnlineService honest, string room, List<HttpOnlineService> flooders)
+    {
+        ConcurrentDictionary<string, long> arrivals = [];
+        using var arrived = new SemaphoreSlim(0);
+        using var listener = honest.Listen(room, child =>
+        {
+            arrivals[child.Key] = Stopwatch.GetTimestamp();
+            arrived.Release();
+        });
+        using var stop = new CancellationTokenSource();
+        var floods = flooders.Select(flooder => Task.Run(() => Shout(flooder, room, stop.Token))).ToList();
+        Thread.Sleep(flooders.Count > 0 ? 300 : 0);
+
+        List<double> times = [];
+        List<string> said = [];
+        for (var number = 0; number < new OnlineLimits().MessagesPerAddress; number++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            said.Add(honest.Push(room, Message($"Evening, fen! {number}")).Result);
+            while (!arrivals.ContainsKey(said[^1]))
+            {
+                if (!arrived.Wait(Patience))
+                    throw new TimeoutException($"A message did not come back in {room}.");
+            }
+            times.Add(Stopwatch.GetElapsedTime(start, arrivals[said[^1]]).TotalMilliseconds);
+        }
+        stop.Cancel();
+        Task.WaitAll(floods);
+
+        var newest = honest.ReadChildren(room).Result
+            .OrderByDescending(child => (long)JsonNode.Parse(child.Json)!["postTime"]!).Take(OnlineLimits.ProtectedMessages).Select(child => child.Key);
+        return (times, said.Intersect(newest).Count());
+    }
+
+    private static async Task Shout(HttpOnlineService flooder, string room, CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                await flooder.Push(room, Message("BUY GOLD"));
+            }
+            catch (OnlineException)
+            {
+                // Refused, as it should be; the flood goes on regardless.
+            }
+        }
+    }
+
+    private static string Message(string text) => $$"""{"name":"Wren","message":"{{text}}","postTime":{{DateTime.UtcNow.Ticks}}}""";
+}
