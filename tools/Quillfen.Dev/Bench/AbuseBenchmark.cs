@@ -21,12 +21,14 @@ public sealed class AbuseBenchmark : IBenchmark
     private const double MemoryBar = 64;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan FloodTime = TimeSpan.FromMilliseconds(500);
 
     public string Name => "abuse";
 
     public IEnumerable<Figure> Measure()
     {
-        using var server = new ServerProcess(new OnlineLimits { PostInterval = TimeSpan.Zero });
+        // The flood may post as often as it likes, so that in a second it does what it could do within the limits of pace in minutes.
+        using var server = new ServerProcess(new OnlineLimits { PostInterval = TimeSpan.Zero, Posts = int.MaxValue });
         yield return RefusedUploads(server);
         foreach (var figure in Flood(server))
             yield return figure;
@@ -127,7 +129,8 @@ public sealed class AbuseBenchmark : IBenchmark
         });
         using var stop = new CancellationTokenSource();
         var floods = flooders.Select(flooder => Task.Run(() => Shout(flooder, room, stop.Token))).ToList();
-        Thread.Sleep(flooders.Count > 0 ? 300 : 0);
+        var floodTime = flooders.Count > 0 ? FloodTime : TimeSpan.Zero;
+        Thread.Sleep(floodTime);
 
         List<double> times = [];
         List<string> said = [];
@@ -142,6 +145,8 @@ public sealed class AbuseBenchmark : IBenchmark
             }
             times.Add(Stopwatch.GetElapsedTime(start, arrivals[said[^1]]).TotalMilliseconds);
         }
+        // The flood goes on after the player has spoken, as if to drown what was said.
+        Thread.Sleep(floodTime);
         stop.Cancel();
         Task.WaitAll(floods);
 
