@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Quillfen.Dev;
 using Quillfen.Dev.Online;
 using Quillfen.Online;
@@ -34,6 +35,33 @@ public sealed class InProcessServiceTests : ServiceSuite
 
         var kept = (await guest.ReadChildren(Room)).Select(child => Member(child, "message"));
         Assert.Equal(Enumerable.Range(1, OnlineLimits.MessagesPerRoom).Select(i => $"{i}"), kept);
+    }
+
+    [Fact]
+    public async Task The_database_of_an_earlier_server_is_carried_on()
+    {
+        var file = Backend.DatabaseIn(DataDirectory);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var earlier = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            earlier.Open();
+            using var schema = earlier.CreateCommand();
+            schema.CommandText = $"""
+                CREATE TABLE messages (
+                    position INTEGER PRIMARY KEY AUTOINCREMENT, room TEXT NOT NULL, key TEXT NOT NULL, owner TEXT NOT NULL,
+                    post_time INTEGER NOT NULL, json TEXT NOT NULL, public_json TEXT NOT NULL, UNIQUE (room, key));
+                CREATE TABLE backups (
+                    key TEXT NOT NULL UNIQUE, token TEXT NOT NULL UNIQUE, owner TEXT NOT NULL, stored_at INTEGER NOT NULL, json TEXT NOT NULL, archive BLOB);
+                INSERT INTO backups VALUES ('key', 'Kept12', 'someone', {DateTime.UtcNow.Ticks}, '{Record("Kept12")}', x'010203');
+                """;
+            schema.ExecuteNonQuery();
+        }
+
+        Start(new());
+        var guest = await Guest();
+        Assert.Equal([1, 2, 3], await guest.Download(BackupToken.ArchivePath("Kept12")));
+        await guest.Push(Room, Message("after the update"));
+        await Backup(guest, "Newer1");
     }
 
     protected override void Start(OnlineLimits limits) => backend = new Backend(Backend.DatabaseIn(DataDirectory), limits);
