@@ -66,7 +66,7 @@ public sealed class TitleScene : Node
         foreach (var text in Tree().OfType<TitleTextLocalization>())
             text.ResetLang();
         TitleImageReload();
-    });
+    }, Array.FindIndex(selectLangs, row => row.systemLanguage == Localization.CurrentLanguage()));
 
     /// <summary>A row of the language choice. Each language is named in itself, whatever the display language.</summary>
     private sealed record SelectLang(Language systemLanguage, string text, string logo);

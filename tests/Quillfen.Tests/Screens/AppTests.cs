@@ -15,13 +15,17 @@ public sealed class AppTests
     [InlineData("日本語", "クリックしてはじめる", "title/LogoJP")]
     [InlineData("Español", "Haz clic para empezar", "title/LogoSP")]
     [InlineData("简体中文", "点击开始", "title/LogoCH")]
-    public void The_chosen_language_shows_at_once_and_is_kept(string choice, string prompt, string logo)
+    public void The_chosen_language_shows_at_once_is_kept_and_is_marked_in_the_picker(string choice, string prompt, string logo)
     {
         using var game = HeadlessGame.AtTitle();
         game.Tap("langButton").TapText(choice).Settle();
         Assert.Contains(prompt, game.Texts);
         Assert.Equal(Sprite.Find(logo), ((Image)Sight.Named("titleImage").First()).Picture);
         Assert.Contains(prompt, game.CloseAndReopen().Texts);
+
+        var rows = game.Tap("langButton").WaitFor<SelectMessageDialog>().Tree().OfType<SelectButtonCellView>();
+        var marked = rows.Where(row => Sight.Named("chosenMark", row).Any(mark => mark.IsShown));
+        Assert.Equal([choice], marked.Select(row => row.Tree().OfType<Label>().First().Text));
     }
 
     [Fact]

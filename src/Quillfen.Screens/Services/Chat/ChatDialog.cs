@@ -105,7 +105,7 @@ public sealed class ChatDialog : Dialog
             DataCenter.data.selectChatIndex = index;
             DataCenter.data.Save();
             Render();
-        });
+        }, DataCenter.data.selectChatIndex);
     }
 
     private void TapChangeCharacter() => SelectCharacterDialog.ShowWithTitle(localize.Get("SelectChatCharacter"), character =>

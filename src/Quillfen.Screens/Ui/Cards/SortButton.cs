@@ -24,6 +24,6 @@ public sealed class SortButton : Button
         {
             CardsList.sortKind = kinds[index];
             redraw();
-        });
+        }, Array.IndexOf(kinds, CardsList.sortKind));
     }
 }

@@ -14,14 +14,15 @@ public sealed class SelectMessageDialog : Dialog
         isCloseTapOutFrame = false;
     }
 
-    public static void Show(string title, List<string> messages, Action<int> callback) =>
+    /// <param name="chosen">The index of the choice that holds now, which is marked, or -1 for none.</param>
+    public static void Show(string title, List<string> messages, Action<int> callback, int chosen = -1) =>
         Show<SelectMessageDialog>("Common/SelectMessageDialog", openDuplicate: false, dialog =>
         {
             dialog.titleText.Text = title;
-            dialog.Render(messages, callback);
+            dialog.Render(messages, callback, chosen);
         });
 
-    private void Render(List<string> messages, Action<int> callback)
+    private void Render(List<string> messages, Action<int> callback, int chosen)
     {
         selectList.WindowHeight = Math.Min(messages.Count, RowsInSight) * SelectMessageList.RowHeight;
         selectList.Render(messages, index =>
@@ -29,6 +30,6 @@ public sealed class SelectMessageDialog : Dialog
             PlayerStatus.PlaySEToSelect();
             callback(index);
             Close();
-        });
+        }, chosen);
     }
 }
