@@ -16,10 +16,14 @@ public sealed class CardWidgetTests
         HashSet<string> findings = [];
 
         var hand = Stage.Dialogs.Add(new BattleCardList());
-        foreach (var five in cards.Chunk(5))
+        foreach (var size in new[] { 5, 3 })
         {
-            hand.Render(CardParts.Kind.Normal, [.. five], null, isBattle: true);
-            findings.UnionWith(ScreenAudit.Findings(game));
+            foreach (var some in cards.Chunk(size))
+            {
+                hand.Render(CardParts.Kind.Normal, [.. some], null, isBattle: true);
+                findings.UnionWith(ScreenAudit.Findings(game));
+                findings.UnionWith(UnlabelledTargets(hand));
+            }
         }
 
         foreach (var card in cards.DistinctBy(KindMarks.Key))
@@ -31,6 +35,19 @@ public sealed class CardWidgetTests
         }
 
         Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    /// <summary>Every card of a hand labels its target as the others do: with its mark, and with its title if any of them has room for one.</summary>
+    private static IEnumerable<string> UnlabelledTargets(BattleCardList hand)
+    {
+        var rows = hand.Tree().OfType<CardParts>().Select(tile => (tile.card!, Row: tile.Tree().OfType<ParamCellView>().FirstOrDefault(row =>
+            row.IsShown && Shown(row, "valueText") is Label { Text: var text } && text == ParamRows.Title($"AttackTarget{tile.card!.Target}").Text)))
+            .Where(target => target.Row is not null).ToList();
+        var isTitled = rows.Exists(target => Shown(target.Row!, "titleText") is not null);
+        return rows.Where(target => Shown(target.Row!, "markImage") is null || isTitled != (Shown(target.Row!, "titleText") is not null))
+            .Select(target => $"the target of {target.Item1.GetName()} is not labelled as on the other cards");
+
+        static Node? Shown(Node row, string name) => Sight.Named(name, row).FirstOrDefault(node => node.IsShown);
     }
 
     [Theory]

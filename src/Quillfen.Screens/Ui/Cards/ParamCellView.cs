@@ -50,8 +50,10 @@ public sealed class ParamCellView : Button
     private void FitInto(float width, ParamData paramData)
     {
         var beside = width - MarkSize - Gap;
+        // Both may shrink to the readable size, so that a long value, such as a bow's target, keeps the title that the other cards show.
         var title = WidthOf(titleText, ReadableSize);
-        titleText.Active &= title + 2 * Gap + WidthOf(valueText, FontSize) <= beside;
+        var room = beside - title - 2 * Gap;
+        titleText.Active &= WidthOf(valueText, ReadableSize) <= room;
 
         // "Piercing" says more than its tick does.
         if (!titleText.Active && paramData.IsTrait && title <= width)
@@ -59,7 +61,7 @@ public sealed class ParamCellView : Button
 
         markImage.Active = WidthOf(valueText, ReadableSize) <= beside;
         valueText.Flex = titleText.Active ? 0 : 1;
-        valueText.Sized(titleText.Active ? WidthOf(valueText, FontSize) + Gap : 0);
+        valueText.Sized(titleText.Active ? Math.Min(WidthOf(valueText, FontSize), room) + Gap : 0);
     }
 
     private void TapButton()
