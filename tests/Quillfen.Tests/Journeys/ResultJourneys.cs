@@ -61,6 +61,24 @@ public sealed class ResultJourneys
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_card_from_a_chest_that_opened_by_itself_comes_after_the_talk_and_waits_for_its_close_button(bool opensByItself, bool staysAfterATapOutside)
+    {
+        using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
+        PlayerPrefsEx.SetBool(PlayerPrefsKeys.AutoChestOpen, opensByItself);
+        WinCards(game, monsters: 1);
+        if (!opensByItself)
+            game.TapChest(Normal);
+        var dialog = game.WaitFor<CardDialog>();
+
+        game.TapAt(new Vector2(0, 600)).Settle();
+        Assert.Equal(staysAfterATapOutside, dialog.IsOpen);
+        if (staysAfterATapOutside)
+            game.Tap("closeButton", dialog).StepUntil(() => !dialog.IsAlive);
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     public void A_gold_chest_reports_only_gold_that_was_added(int overTheCap, bool isAdded)

@@ -22,6 +22,7 @@ public sealed class ChestImageParts : Node
     private Action<Kind>? callback;
     private Action? afterCloseCallBack;
     private bool isOpened;
+    private bool isUnasked;
 
     public ChestImageParts(AnimationMaster haloAnimation, AdventureProgress? run)
     {
@@ -63,7 +64,10 @@ public sealed class ChestImageParts : Node
         tapButton.Active = true;
         StartRoutine(UI.Forever(Rattle));
         if (kind == Kind.Normal && AutoPlay.OpensChests)
+        {
+            isUnasked = true;
             Open();
+        }
     }
 
     // The video may arrive while the chest waits.
@@ -133,7 +137,7 @@ public sealed class ChestImageParts : Node
     private void ShowCard(Card card)
     {
         if (Settings.CanShowAdBanner && !AutoPlay.GoesOn)
-            CardDialog.ShowWon(card, afterCloseCallBack);
+            CardDialog.ShowWon(card, afterCloseCallBack, isUnasked);
         else
             RewardCardDialog.Show(card, afterCloseCallBack);
 

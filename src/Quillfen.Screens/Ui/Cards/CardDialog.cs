@@ -25,8 +25,16 @@ public sealed partial class CardDialog : Dialog
     public static void Show(Kind kind, Card card, Action? callback) =>
         Show<CardDialog>(Key, openDuplicate: false, dialog => dialog.Fill(kind, card, callback));
 
-    /// <summary>Shows a card that has just been won. It waits its turn, since two chests can open together.</summary>
-    public static void ShowWon(Card card, Action? callback) => ShowInTurn<CardDialog>(Key, dialog => dialog.Fill(Kind.Normal, card, callback));
+    /// <summary>
+    /// Shows a card that has just been won. It waits its turn, since two chests can open together, and comes after a talk that is on screen, which it
+    /// would otherwise cover.
+    /// </summary>
+    /// <param name="isUnasked">The chest opened by itself: the player may be tapping at something else, so a tap beside the card does not close it.</param>
+    public static void ShowWon(Card card, Action? callback, bool isUnasked = false) => ShowInTurn<CardDialog>(Key, dialog =>
+    {
+        dialog.isCloseTapOutFrame = !isUnasked;
+        dialog.Fill(Kind.Normal, card, callback);
+    }, after: () => !TalkDialog.IsShow());
 
     protected override void AfterShowAnimation()
     {

@@ -18,11 +18,11 @@ public abstract class AddressableParts : Node
 
     /// <summary>
     /// Makes a piece under the main canvas on a later frame, unless the scene has changed by then. Its name is taken from now on.
-    /// With <paramref name="inTurn"/> it waits until the earlier pieces of that name have come and gone.
+    /// With <paramref name="inTurn"/> it waits until the earlier pieces of that name have come and gone, and until <paramref name="after"/> holds.
     /// </summary>
-    protected static void Create<T>(string name, Action<T> callback, bool inTurn = false) where T : AddressableParts, new()
+    protected static void Create<T>(string name, Action<T> callback, bool inTurn = false, Func<bool>? after = null) where T : AddressableParts, new()
     {
-        var request = new Request(name, SceneManager.ActiveScene, inTurn);
+        var request = new Request(name, SceneManager.ActiveScene, inTurn, after);
         requests.RemoveAll(earlier => !earlier.IsAlive);
         requests.Add(request);
         MainLoop.When(() => request.IsDue, () =>
@@ -53,12 +53,12 @@ public abstract class AddressableParts : Node
         return null;
     }
 
-    private sealed class Request(string name, Node? scene, bool inTurn) : ILifetime
+    private sealed class Request(string name, Node? scene, bool inTurn, Func<bool>? after) : ILifetime
     {
         public string Name => name;
 
         public bool IsAlive => scene?.IsAlive != false;
 
-        public bool IsDue => !inTurn || (!IsPlaced(name) && FirstRequest(name) == this);
+        public bool IsDue => !inTurn || (!IsPlaced(name) && FirstRequest(name) == this && after?.Invoke() != false);
     }
 }

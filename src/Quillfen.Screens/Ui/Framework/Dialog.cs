@@ -80,13 +80,14 @@ public abstract class Dialog : AddressableParts
             FillSoon(CreateFromResources<T>(resourcesPath, UI.MainCanvasObject()), callback);
     }
 
-    /// <summary>Opens a dialog once the earlier ones of its key have closed.</summary>
-    protected static void ShowInTurn<T>(string reference, Action<T> callback, bool mute = false) where T : Dialog, new() => Create<T>(reference, dialog =>
-    {
-        if (!mute)
-            PlayerStatus.PlaySEToShowDialog();
-        FillSoon(dialog, callback);
-    }, inTurn: true);
+    /// <summary>Opens a dialog once the earlier ones of its key have closed, and once <paramref name="after"/> holds.</summary>
+    protected static void ShowInTurn<T>(string reference, Action<T> callback, bool mute = false, Func<bool>? after = null) where T : Dialog, new() =>
+        Create<T>(reference, dialog =>
+        {
+            if (!mute)
+                PlayerStatus.PlaySEToShowDialog();
+            FillSoon(dialog, callback);
+        }, inTurn: true, after);
 
     /// <summary>
     /// Lays the dialog out as the usual window, as tall as its body. The title, a label in ink, stands on a ribbon across the top edge,

@@ -12,6 +12,15 @@ public sealed class ResultShots : IShotSet
             game.Close<Dialog>().Settle();
         }),
         Won("result-extra", game => game.TapChest(ChestImageParts.Kind.AD).Settle()),
+        new("result-opened-by-itself", options =>
+        {
+            var game = HeadlessGame.PastTutorial(SampleGame.MidGame, options);
+            PlayerPrefsEx.SetBool(PlayerPrefsKeys.AutoChestOpen, true);
+            Data.helpBit &= ~(ulong)HelpBit.FirstReward;
+            game.EnterBattle("2_2", front: 1, back: 1);
+            game.WinToChests().SkipTalks().WaitFor<CardDialog>();
+            return game.Settle();
+        }),
         Shot.InTown("result-gold", _ => RewardGoldDialog.Show(12_345)),
         Shot.InTown("result-purse-full", _ => RewardGoldDialog.ShowPurseFull(null)),
         Shot.InTown("result-card", _ => RewardCardDialog.Show(Data.GetCards()[3], null)),
