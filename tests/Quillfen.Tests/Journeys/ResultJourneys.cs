@@ -172,6 +172,25 @@ public sealed class ResultJourneys
         game.WaitForScene(Scenes.Main, seconds: 10);
     }
 
+    [Fact]
+    public void The_daily_quest_counted_by_a_clear_leaves_the_clear_s_title_and_message_in_sight()
+    {
+        using var game = HeadlessGame.InTown(SampleGame.MidGame);
+        ClearDialog.Show(ClearKind.AreaClear, SampleGame.AreaOf("2_4"), null, clearCount: 3, null);
+        var clear = game.WaitFor<ClearDialog>();
+        var quest = Sight.Named("framePanel", game.WaitFor<QuestRewardDialog>()).Single();
+
+        var (low, high) = Corners(quest);
+        foreach (var text in new[] { "titleText", "clearMessageText" }.Select(name => (Label)Sight.Named(name, clear).Single()))
+        {
+            var (textLow, textHigh) = Corners(text);
+            Assert.False(Vector2.LessThanAll(textLow, high) && Vector2.LessThanAll(low, textHigh), $"The daily quest covers \"{text.Text}\".");
+        }
+
+        static (Vector2 Low, Vector2 High) Corners(Node node) =>
+            (Vector2.Min(node.ToWorld(-node.Box / 2), node.ToWorld(node.Box / 2)), Vector2.Max(node.ToWorld(-node.Box / 2), node.ToWorld(node.Box / 2)));
+    }
+
     [Theory]
     [InlineData("retryStageButton", 0, 3, 0)]
     [InlineData("nextStageButton", 1, 4, 18)]

@@ -3,19 +3,31 @@ namespace Quillfen.Screens.Ui;
 /// <summary>Counts one step of a daily quest, shows the progress as stars, and pays when the goal is met.</summary>
 public sealed class QuestRewardDialog : Dialog
 {
-    private const float StarRowWidth = 540;
-    private const float LargestStar = 84;
+    private const float StarRowWidth = 500;
+    private const float LargestStar = 56;
+
+    /// <summary>
+    /// Where the window's middle stands. The notice opens over the message of a cleared run, and is flat enough to leave that message's title and
+    /// text in sight, over the picture of the party.
+    /// </summary>
+    private const float CentreY = -5;
+
     private static readonly TextList localize = new("QuestRewardDialog");
 
     private readonly Image questImage;
     private readonly Label messageText;
     private readonly Stack starPanel;
 
-    public QuestRewardDialog() => Frame(630, Title(localize.Get("Title")), withCross: false, body: Column(18,
-        new Node().Sized(height: 130).With(new Image(new Glow(Palette.Gold.WithAlpha(0.7f))).Sized(280, 190), questImage = Art(120, 120)),
-        messageText = Paragraph(size: 28).Sized(height: 88),
-        Panel(Plates.Well, starPanel = Row(0), padding: 12).Sized(height: 112),
-        closeButton = OkButton()));
+    public QuestRewardDialog()
+    {
+        Frame(600, Title(localize.Get("Title")), withCross: false, body: Column(10,
+            Row(14,
+                new Node().Sized(84, 84).With(new Image(new Glow(Palette.Gold.WithAlpha(0.7f))).Sized(130, 110), questImage = Art(68, 68)),
+                messageText = Paragraph(size: 26).Aligned(Anchor.Left).Grow()).Sized(height: 84),
+            Panel(Plates.Well, starPanel = Row(0), padding: 8).Sized(height: 72),
+            closeButton = OkButton()));
+        framePanel!.At(0, CentreY);
+    }
 
     public enum Kind
     {
