@@ -21,6 +21,11 @@ public sealed class AppShots : IShotSet
             game.StepUntil(() => Stage.Dialogs.Children.OfType<TalkDialog>().Any());
             return game;
         }),
+        Shot.InTown("app-talk-boss", game =>
+        {
+            TalkDialog.Show("3/Boss", null);
+            game.WaitFor<TalkDialog>(talk => talk.CanTap());
+        }),
         Shot.InTown("app-talk", game =>
         {
             TalkDialog.Show("1/Opening", null);
