@@ -107,7 +107,7 @@ internal sealed unsafe class DesktopLoop : IDisposable
                     window.Draw();
                 break;
             default:
-                if (!isPaused && InputTranslator.Translate(next, window) is { } input)
+                if (!isPaused && InputTranslator.Translate(next, window.ToCanvas) is { } input)
                     Input.Send(input);
                 break;
         }

@@ -17,13 +17,13 @@ internal static class InputTranslator
         [SDL_Keycode.SDLK_END] = Key.End,
     };
 
-    /// <summary>What an event of the window means to the game, if anything.</summary>
-    public static InputEvent? Translate(in SDL_Event e, GameWindow window) => (SDL_EventType)e.type switch
+    /// <summary>What an event of the window means to the game, if anything. The window's own points are placed on the canvas by <paramref name="toCanvas"/>.</summary>
+    public static InputEvent? Translate(in SDL_Event e, Func<float, float, Vector2> toCanvas) => (SDL_EventType)e.type switch
     {
-        SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_LEFT => new InputEvent.Pressed(window.ToCanvas(e.button.x, e.button.y)),
-        SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT => new InputEvent.Released(window.ToCanvas(e.button.x, e.button.y)),
-        SDL_EVENT_MOUSE_MOTION => new InputEvent.Moved(window.ToCanvas(e.motion.x, e.motion.y)),
-        SDL_EVENT_MOUSE_WHEEL => new InputEvent.Wheel(window.ToCanvas(e.wheel.mouse_x, e.wheel.mouse_y), e.wheel.y),
+        SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_LEFT => new InputEvent.Pressed(toCanvas(e.button.x, e.button.y)),
+        SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT => new InputEvent.Released(toCanvas(e.button.x, e.button.y)),
+        SDL_EVENT_MOUSE_MOTION => new InputEvent.Moved(toCanvas(e.motion.x, e.motion.y)),
+        SDL_EVENT_MOUSE_WHEEL => new InputEvent.Wheel(toCanvas(e.wheel.mouse_x, e.wheel.mouse_y), e.wheel.y),
         SDL_EVENT_TEXT_INPUT => new InputEvent.Typed(e.text.GetText() ?? ""),
         SDL_EVENT_TEXT_EDITING => new InputEvent.Composing(e.edit.GetText() ?? ""),
         SDL_EVENT_KEY_DOWN when IsPaste(e.key) => new InputEvent.KeyDown(Key.Paste),
