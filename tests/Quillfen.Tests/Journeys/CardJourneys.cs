@@ -91,7 +91,10 @@ public sealed class CardJourneys
         var offer = game.WaitFor<CardsList>().Cards[0];
         Data.gold = offer.BuyPrice() - 1;
 
-        game.TapCard(offer).Tap("sellButton").Tap("confirmButton").Tap("confirmButton").Close<BuyGoldDialog>();
+        // An offer's button asks the price to pay, which is not what the card would sell for.
+        var button = Sight.Named("sellButton", game.TapCard(offer).WaitFor<CardDialog>()).First();
+        Assert.Contains(Util.ConvertShowGold(offer.BuyPrice()), button.Tree().OfType<Label>().Select(label => label.Text));
+        game.Tap(button).Tap("confirmButton").Tap("confirmButton").Close<BuyGoldDialog>();
         Assert.DoesNotContain(offer, Data.GetCards());
 
         Data.gold++;
