@@ -153,6 +153,23 @@ public sealed class CardTests : IDisposable
         Assert.DoesNotContain(world.Logged, line => line.Level == Log.Level.Missing);
     }
 
+    // The workshop's level against the card's sets the chance within its bounds; each craft done adds a point beyond them.
+    [Theory]
+    [InlineData(5, 5, 0, 20)]
+    [InlineData(9, 5, 4, 24)]
+    [InlineData(30, 1, 0, 35)]
+    [InlineData(30, 1, 6, 41)]
+    [InlineData(1, 30, 3, 5)]
+    public void A_crafts_rare_chance_falls_with_the_cards_level_and_rises_with_each_craft_done(int workshop, int designLevel, int crafts, int chance)
+    {
+        var craft = world.Await(Building.Create(Building.Kind.Craft));
+        craft.level = workshop;
+        Data.AddBuilding(craft);
+        var card = world.Await(Weapon.Create(world.Add(new WeaponMaster { level = designLevel })));
+        card.equipLevel = crafts;
+        Assert.Equal(chance, Workshop.RareChance(card));
+    }
+
     private static void Craft(Card card, Card.Rare rare, int[] draws)
     {
         card.limitCraftCount = 1;
