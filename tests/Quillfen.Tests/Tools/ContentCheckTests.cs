@@ -25,8 +25,13 @@ public sealed class ContentCheckTests
             ["designs/monsters.json"] = """
                 { "1/Ghost": { "invalidPhysical": true, "weapons": [{ "weaponMaster": "1/Bow", "useTiming": 101 }, { "weaponMaster": "2/Spark" }] } }
                 """,
-            ["designs/areas.json"] = """{ "1_1": { "frontMonsterMasters": ["1/Ghost"], "addBossLevel": 3 } }""",
-            ["designs/maps.json"] = """{ "1": { "areas": ["1_1"] } }""",
+            ["designs/areas.json"] = """
+                {
+                  "1_1": { "frontMonsterMasters": ["1/Ghost"], "addBossLevel": 3 },
+                  "1_2": { "frontMonsterMasters": ["1/Ghost"], "backMonsterMasters": ["1/Ghost"], "bossFrontMonsterMasters": ["1/Ghost"] }
+                }
+                """,
+            ["designs/maps.json"] = """{ "1": { "areas": ["1_1", "1_2"] } }""",
             ["talks/help.json"] = """{ "1/Opening": { "flows": [{ "kind": "ShowLeftCharacer", "nameId": "Stranger" }] } }""",
         }));
         ICheck[] checks = [new CardUseCheck(), new ProgressCheck(), new TutorialCheck(), new InventoryCheck(), new TalkCheck(), new DevelopmentCheck()];
@@ -38,6 +43,7 @@ public sealed class ContentCheckTests
             "magic points for 2/Spark", "a back pool", "no boss party", "\"1/Hermit\": A player can never reach it", "\"1/Ghost\": It is immune",
             "only level-1 weapons", "swords in every job", "no job 4/Effect", "\"Stranger\" has no name", "\"Stranger\" has no portrait",
             "\"1/SelectMap\" is missing", "1_1の名前が設定されていません。", "to look strong", "no monster that flies",
+            "\"1_2\": Its boss party is no tougher than 1/Ghost", "\"1_2\": Its boss party together hits no harder than 1/Ghost",
         ];
         Assert.All(expected, clue => Assert.Contains(clue, findings));
     }

@@ -7,7 +7,8 @@ public sealed class ProgressCheck : ICheck
 
     public bool JudgesTheWhole => true;
 
-    public IEnumerable<string> Findings(CheckedContent content) => [.. Areas(content), .. Unreached(content), .. Buildings(content), .. Immunity(content)];
+    public IEnumerable<string> Findings(CheckedContent content) =>
+        [.. Areas(content), .. Bosses(content), .. Unreached(content), .. Buildings(content), .. Immunity(content)];
 
     private static IEnumerable<string> Areas(CheckedContent content) => content.Areas.Where(area => !area.isDevelopment).SelectMany(area => content.Broken(area,
         (area.frontMonsterMasters.Count > 0 && area.backMonsterMasters.Count > 0, "It needs a front pool and a back pool."),
@@ -15,6 +16,29 @@ public sealed class ProgressCheck : ICheck
         (area.bossFrontMonsterMasters.Count <= LongestRow && area.bossBackMonsterMasters.Count <= LongestRow, $"A boss row holds {LongestRow} at most."),
         (new Monster { addLevel = area.addBossLevel }.Looks() == Monster.LooksLike.Strong, "Its addBossLevel is too low for its boss to look strong."),
         (area.spriteMasterReference is not null, "It has no picture.")));
+
+    // However far the pools' monsters rise, the boss party holds the toughest monster of the area, and hits harder together than any of
+    // them alone.
+    private static IEnumerable<string> Bosses(CheckedContent content) =>
+        from area in content.Route
+        where area.IsSetBoss() && area.IsSetMonsters()
+        let pool = area.PoolDesigns().Distinct().Select(design => At(content, design, PartyDraw.MaxAddLevel)).ToList()
+        let bosses = area.BossDesigns().Select(design => At(content, design, area.addBossLevel)).ToList()
+        let toughest = pool.MaxBy(monster => monster.MaxHP())!
+        let hardest = pool.MaxBy(monster => monster.AttackPoint())!
+        from fault in content.Broken(area,
+            (bosses.Max(boss => boss.MaxHP()) > toughest.MaxHP(),
+                $"Its boss party is no tougher than {toughest.Master.GetMasterName()} of its pools, which reaches {toughest.MaxHP()} HP."),
+            (bosses.Sum(boss => boss.AttackPoint()) > hardest.AttackPoint(),
+                $"Its boss party together hits no harder than {hardest.Master.GetMasterName()} of its pools, with an attack of {hardest.AttackPoint()}."))
+        select fault;
+
+    private static Monster At(CheckedContent content, MonsterMaster design, int addLevel)
+    {
+        var monster = content.Host.Await(Monster.Create(design));
+        monster.addLevel = addLevel;
+        return monster;
+    }
 
     private static IEnumerable<string> Unreached(CheckedContent content)
     {

@@ -3,9 +3,11 @@ namespace Quillfen.Rules.Content;
 /// <summary>Draws the party of an ordinary stage from an area's pools, spending a budget of levels.</summary>
 internal static class PartyDraw
 {
+    /// <summary>The most levels that a monster of an ordinary stage rises above its design.</summary>
+    internal const int MaxAddLevel = 6;
+
     private const int MaxDraws = 20;
     private const int MaxPicks = 50;
-    private const int MaxAddLevel = 6;
 
     public static async Task<List<Monster>> Run(AreaMaster area, int monsterLevel)
     {
