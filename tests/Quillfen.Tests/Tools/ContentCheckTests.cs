@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Quillfen.Dev.Check;
 using Quillfen.Tests.Rules;
 
@@ -108,6 +109,34 @@ public sealed class ContentCheckTests
                 "talks/help.json: \"1/Opening\": The speaker \"Stranger\" has no portrait: art/characters/Stranger.svg is missing; 1 more talks give it lines.",
             ],
             CheckVerb.Findings(content, [new TalkCheck()]).Where(finding => finding.Contains("Stranger")));
+    }
+
+    [Theory]
+    [InlineData("1_7", null)]
+    [InlineData("1_8", "Its playable areas must be 1_1, 1_2 and so on")]
+    public void A_map_grows_by_an_area_in_the_designs_alone(string area, string? clue)
+    {
+        var files = AssetFiles.In("designs").Concat(AssetFiles.In("talks")).ToList();
+        var edited = new Dictionary<string, JsonNode>
+        {
+            ["designs/areas.json"] = JsonNode.Parse(AssetFiles.ReadText("designs/areas.json"))!,
+            ["designs/maps.json"] = JsonNode.Parse(AssetFiles.ReadText("designs/maps.json"))!,
+        };
+        var (areas, lastArea) = (edited["designs/areas.json"].AsObject(), Places.LastAreaOf(1));
+        var added = areas[lastArea]!.DeepClone().AsObject();
+        foreach (var moved in new[] { "nextMapMasterReference", "joinTimingStory", "beforeClearTimingStory" })
+            areas[lastArea]!.AsObject().Remove(moved);
+        added["LCName"] = JsonNode.Parse("""{ "ja": "ウナギの簗", "en": "Eel Traps", "es": "Nasas de Anguilas", "zh": "鳗鱼梁" }""");
+        areas[area] = added;
+        edited["designs/maps.json"]["1"]!["areas"]!.AsArray().Add(area);
+
+        var findings = CheckVerb.Findings(new DesignLibrary(files,
+            file => edited.TryGetValue(file, out var json) ? Encoding.UTF8.GetBytes(json.ToJsonString()) : AssetFiles.ReadBytes(file)));
+
+        if (clue is null)
+            Assert.True(findings.Count == 0, string.Join('\n', findings));
+        else
+            Assert.Contains(findings, finding => finding.Contains(clue, StringComparison.Ordinal));
     }
 
     [Fact]

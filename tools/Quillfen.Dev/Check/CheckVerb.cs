@@ -8,10 +8,13 @@ public sealed class CheckVerb : IVerb
 
     public string Usage => "lists every fault of the designs, talks, texts, pictures and sounds";
 
-    public static List<string> Findings()
+    public static List<string> Findings() => Findings(new DesignLibrary());
+
+    /// <summary>The findings about a library other than the game's own, such as the game's own with one design more.</summary>
+    public static List<string> Findings(DesignLibrary designs)
     {
         using var host = new HeadlessHost();
-        return Findings(new CheckedContent(host, new DesignLibrary()), Discovery.All<ICheck>());
+        return Findings(new CheckedContent(host, designs), Discovery.All<ICheck>());
     }
 
     /// <summary>
