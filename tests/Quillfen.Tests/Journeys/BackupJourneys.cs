@@ -54,7 +54,7 @@ public sealed class BackupJourneys
     {
         using var game = HeadlessGame.InTown().OpenSettings();
         var first = BackUp(game);
-        Submit(game).ReadAlert(ServiceMoves.Text("BackupConfirmDialog", "FailedDay"));
+        Submit(game).ReadAlert(ServiceMoves.Text("BackupConfirmDialog", "FailedDay", 24));
 
         var oversized = Path.Combine(game.DataDirectory, "Deck", "oversized.data");
         File.WriteAllBytes(oversized, new byte[OnlineLimits.MaxArchiveBytes]);

@@ -91,7 +91,7 @@ public sealed class SettingsJourneys
         using var game = HeadlessGame.InTown();
         (Data.chatCharacterName, Data.inputChatNameTime) = ("Old", DataCenter.GetNetworkTime()!.Value);
         game.OpenSettings().PauseFor(TimeSpan.FromMinutes(700)).TapRow(SettingsDialog.Kind.ChatName);
-        game.ReadAlert(ServiceMoves.Text("SettingsDialog", "CannotChangeName"));
+        game.ReadAlert(ServiceMoves.Text("SettingsDialog", "CannotChangeName", 12));
         game.PauseFor(TimeSpan.FromMinutes(21)).TapRow(SettingsDialog.Kind.ChatName).Type("New").Tap("okButton");
         Assert.Contains("Chat name: New", game.Texts);
     }

@@ -58,7 +58,7 @@ public sealed partial class GameData
         var texts = LocalizeMaster.Common;
         if (card is Weapon && GetCards<Weapon>().Count < FewestWeaponsToSellFrom)
         {
-            Prompts.Current.Alert(texts.Get("SellLimitCard"));
+            Prompts.Current.Alert(texts.Get("SellLimitCard", FewestWeaponsToSellFrom));
             return;
         }
 

@@ -4,6 +4,7 @@ namespace Quillfen.Screens.Services;
 public sealed class BackupConfirmDialog : BackupDialog
 {
     private static readonly TextList localize = new("BackupConfirmDialog");
+    private static readonly TimeSpan BackupInterval = TimeSpan.FromHours(24);
 
     private readonly Button submitButton;
 
@@ -21,9 +22,9 @@ public sealed class BackupConfirmDialog : BackupDialog
         {
             AlertDialog.Show(localize.Get("NotNetwork"));
         }
-        else if (Settings.ProductionMode && now - DataCenter.data.lastBackupTime.AsUniversal() < TimeSpan.FromDays(1))
+        else if (Settings.ProductionMode && now - DataCenter.data.lastBackupTime.AsUniversal() < BackupInterval)
         {
-            AlertDialog.Show(localize.Get("FailedDay"));
+            AlertDialog.Show(localize.Get("FailedDay", BackupInterval.TotalHours));
         }
         else
         {

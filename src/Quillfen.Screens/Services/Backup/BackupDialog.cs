@@ -1,3 +1,5 @@
+using Quillfen.Online;
+
 namespace Quillfen.Screens.Services;
 
 /// <summary>A dialog that starts a backup or a restore, and stays open and says so while that runs.</summary>
@@ -12,12 +14,12 @@ public abstract class BackupDialog : Dialog
         set => (field, buttons!.Active, busyNote!.Active) = (value, !value, value);
     }
 
-    /// <summary>Lays the dialog out from the texts "Title", "Message", "Note" and "Busy" of a list.</summary>
+    /// <summary>Lays the dialog out from the texts "Title", "Message", "Note" (which states how long a backup is kept) and "Busy" of a list.</summary>
     protected void Frame(TextList texts, Node subject, Button goButton) =>
         Frame(640, Title(texts.Get("Title")), withCross: false, body: Column(22,
             Paragraph(texts.Get("Message")),
             subject,
-            Note(texts.Get("Note")),
+            Note(texts.Get("Note", OnlineLimits.BackupLifetime.TotalDays)),
             buttons = CancelOr(goButton),
             busyNote = Row(12, Icon("Clock"), Heading(texts.Get("Busy"), 28)).Sized(height: TapSize).Hidden()));
 

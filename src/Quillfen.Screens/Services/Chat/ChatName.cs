@@ -5,14 +5,15 @@ internal static class ChatName
 {
     private const int MinLength = 2;
 
-    private static readonly TimeSpan LockTime = TimeSpan.FromMinutes(720);
+    /// <summary>How long a chosen name stays.</summary>
+    public static readonly TimeSpan LockTime = TimeSpan.FromMinutes(720);
     private static readonly TextList localize = new("ChatName");
 
     public static bool IsChosen => !string.IsNullOrEmpty(DataCenter.data.chatCharacterName);
 
     public static bool CanChange => Host.Clock.UtcNow - DataCenter.data.inputChatNameTime.AsUniversal() > LockTime;
 
-    public static void Ask(Action? chosen = null) => InputDialog.Show(localize.Get("InputChatName"), localize.Get("ChatName"), name =>
+    public static void Ask(Action? chosen = null) => InputDialog.Show(localize.Get("InputChatName", LockTime.TotalHours), localize.Get("ChatName"), name =>
     {
         if (name.Length < MinLength)
             return;

@@ -40,7 +40,7 @@ public sealed partial class CharacterDialog
     {
         if (IsTired)
         {
-            AlertDialog.Show(localize.Get("NotEnoughAdventurePoint"));
+            AlertDialog.Show(localize.Get("NotEnoughAdventurePoint", RestedPoints));
             return;
         }
         PlayerStatus.PlaySEToSelect();
@@ -80,7 +80,7 @@ public sealed partial class CharacterDialog
     private void TapChangeCharacter()
     {
         if (IsTired)
-            ConfirmDialog.ShowQuote(localize.Get("NotEnoughAdventurePoint"), () => ChangeCharacter(TiredExchangePrayer), TiredExchangePrayer);
+            ConfirmDialog.ShowQuote(localize.Get("NotEnoughAdventurePoint", RestedPoints), () => ChangeCharacter(TiredExchangePrayer), TiredExchangePrayer);
         else
             ChangeCharacter(prayer: 0);
     }

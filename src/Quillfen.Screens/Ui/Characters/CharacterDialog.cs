@@ -7,6 +7,9 @@ public sealed partial class CharacterDialog : Dialog
     private const int LowestLevelToReset = 3;
     private const int TiredExchangePrayer = 10;
 
+    // A character with fewer adventure points than this is tired, and swaps in only for prayer.
+    private const int RestedPoints = GameSettings.MaxAdventurePoint / 2 + 1;
+
     private static readonly TextList localize = new("CharacterDialog");
 
     private Character character = null!;
@@ -23,7 +26,7 @@ public sealed partial class CharacterDialog : Dialog
 
     private static GameData Data => DataCenter.data;
 
-    private bool IsTired => character.AdventurePoint <= GameSettings.MaxAdventurePoint / 2;
+    private bool IsTired => character.AdventurePoint < RestedPoints;
 
     /// <param name="kind">The form.</param>
     /// <param name="character">Who is shown.</param>

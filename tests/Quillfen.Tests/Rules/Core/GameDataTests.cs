@@ -47,7 +47,7 @@ public sealed class GameDataTests
         Assert.Equal(
             [texts.Get("SellConfirm", price), texts.Get("SellConfirmWhoHadCard"), texts.Get("SellConfirmPurseFull")],
             game.Told.Questions.Select(question => question.Message));
-        Assert.Equal(texts.Get("SellLimitCard"), Assert.Single(game.Told.Alerts).Message);
+        Assert.Equal(texts.Get("SellLimitCard", 5), Assert.Single(game.Told.Alerts).Message);
     }
 
     [Fact]

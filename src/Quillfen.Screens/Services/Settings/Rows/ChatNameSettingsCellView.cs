@@ -23,6 +23,6 @@ public sealed class ChatNameSettingsCellView : SettingsCellView
         if (ChatName.CanChange)
             ChatName.Ask(RenderName);
         else
-            AlertDialog.Show(Texts.Get("CannotChangeName"));
+            AlertDialog.Show(Texts.Get("CannotChangeName", ChatName.LockTime.TotalHours));
     }
 }
