@@ -61,24 +61,44 @@ public sealed class ContentCheckTests
                 }
                 """,
             ["designs/monsters.json"] = """
-                { "1/Mudskip": { "spriteAtlas": "monsters", "weapons": [{ "weaponMaster": "1/ReedKnife", "useTiming": 40 }, { "weaponMaster": "1/Nowhere", "useTiming": 40 }] } }
+                {
+                  "1/Mudskip": {
+                    "spriteAtlas": "monsters",
+                    "weapons": [{ "weaponMaster": "1/ReedKnife", "useTiming": 40 }, { "weaponMaster": "1/Nowhere", "useTiming": 40 }]
+                  }
+                }
                 """,
-            ["designs/areas.json"] = """{ "1_1": { "LCName": { "en": "Shallows" }, "spriteMasterReference": "backdrops/1_1", "frontMonsterMasters": ["1/Mudskip"], "bossFrontMonsterMasters": ["1/Mudskip"] } }""",
+            ["designs/areas.json"] = """
+                {
+                  "1_1": {
+                    "LCName": { "en": "Shallows" }, "spriteMasterReference": "backdrops/1_1",
+                    "frontMonsterMasters": ["1/Mudskip"], "bossFrontMonsterMasters": ["1/Mudskip"]
+                  }
+                }
+                """,
         }, [new DevelopmentCheck()], "designs/weapons.json: \"1/Nowhere\": It has no picture: art/cards/Nowhere.svg is missing. (Nowhereの画像がありません。)"),
         ["a misspelt talk key"] = (new()
         {
-            ["designs/areas.json"] = """{ "1_1": { "joinTimingStory": "Story/1_1_Boss" }, "1_2": { "LCName": { "en": "Weir" }, "spriteMasterReference": "backdrops/1_2", "isDevelopment": true } }""",
+            ["designs/areas.json"] = """
+                {
+                  "1_1": { "joinTimingStory": "Story/1_1_Boss" },
+                  "1_2": { "LCName": { "en": "Weir" }, "spriteMasterReference": "backdrops/1_2", "isDevelopment": true }
+                }
+                """,
             ["designs/maps.json"] = """{ "1": { "areas": ["1_1", "1_2"] } }""",
             ["talks/story.json"] = """{ "Story/1_1_Bos": { "flows": [{ "LCTalk": { "en": "Ahead lies the weir." } }] } }""",
         }, [new CardUseCheck(), new ProgressCheck(), new TutorialCheck(), new InventoryCheck(), new DevelopmentCheck()],
             "designs/areas.json: \"1_1\": There is no TalksMaster \"Story/1_1_Boss\" in talks/."),
         ["a misspelt key that two designs refer to"] = (new()
         {
-            ["designs/weapons.json"] = """{ "1/ReedKnif": { "LCName": { "en": "Reed Knife" }, "spriteAtlas": "cards", "spriteAtlasFileName": "Dagger1" } }""",
+            ["designs/weapons.json"] = """
+                { "1/ReedKnif": { "LCName": { "en": "Reed Knife" }, "spriteAtlas": "cards", "spriteAtlasFileName": "Dagger1" } }
+                """,
             ["designs/monsters.json"] = """
                 { "1/Mudskip": { "weapons": [{ "weaponMaster": "1/ReedKnife" }] }, "1/FenRat": { "weapons": [{ "weaponMaster": "1/ReedKnife" }] } }
                 """,
-        }, [new DevelopmentCheck()], "designs/monsters.json: \"1/Mudskip\": There is no WeaponMaster \"1/ReedKnife\" in designs/weapons.json; 1 more designs refer to it."),
+        }, [new DevelopmentCheck()],
+            "designs/monsters.json: \"1/Mudskip\": There is no WeaponMaster \"1/ReedKnife\" in designs/weapons.json; 1 more designs refer to it."),
     };
 
     [Theory]
@@ -91,6 +111,41 @@ public sealed class ContentCheckTests
         var (files, checks, finding) = SingleFaults[fault];
         Assert.Equal([finding], CheckVerb.Findings(new CheckedContent(host, SmallWorld.LibraryOf(files)), checks));
     }
+
+    [Theory]
+    [InlineData(
+        new[] { "text/tables/Help.json: \"WeaponDagger\": The text is missing.", "text/tables/Help.json: Nothing asks for \"WeaponDager\"." },
+        new[] { "text/tables/Help.json: \"WeaponDager\": The key is misspelt: the game asks for \"WeaponDagger\"." })]
+    [InlineData(
+        new[]
+        {
+            "text/tables/Help.json: \"WeaponDagger\": The text is missing.", "text/Screen.json: Nothing asks for \"WeaponDager\".",
+            "text/tables/Help.json: Nothing asks for \"Lantern\".",
+        },
+        new[]
+        {
+            "text/tables/Help.json: \"WeaponDagger\": The text is missing.", "text/Screen.json: Nothing asks for \"WeaponDager\".",
+            "text/tables/Help.json: Nothing asks for \"Lantern\".",
+        })]
+    [InlineData(
+        new[]
+        {
+            "designs/areas.json: \"1_1\": Duplicate property 'x' encountered during deserialization of type 'Area'.",
+            "designs/areas.json: Duplicate property 'x' encountered during deserialization.",
+        },
+        new[] { "designs/areas.json: \"1_1\": Duplicate property 'x' encountered during deserialization of type 'Area'." })]
+    [InlineData(
+        new[]
+        {
+            "designs/characters.json: \"Aldous\": It has no portrait: art/characters/Aldous.svg is missing.",
+            "talks/help.json: \"1/Opening\": The speaker \"Aldous\" has no portrait: art/characters/Aldous.svg is missing.",
+        },
+        new[] { "designs/characters.json: \"Aldous\": It has no portrait: art/characters/Aldous.svg is missing." })]
+    [InlineData(
+        new[] { "designs/areas.json: \"1_1\": It has no picture.", "designs/areas.json: \"1_1\": It has no picture. (1_1の画像が設定されていません。)" },
+        new[] { "designs/areas.json: \"1_1\": It has no picture. (1_1の画像が設定されていません。)" })]
+    public void A_finding_that_another_tells_again_or_explains_is_left_out(string[] findings, string[] left) =>
+        Assert.Equal(left, RootCauses.WithoutRepeats(findings));
 
     [Fact]
     public void A_speaker_without_a_name_or_a_portrait_is_told_once()

@@ -3,6 +3,7 @@ namespace Quillfen.Dev.Check;
 public sealed class CheckVerb : IVerb
 {
     private const string Picture = "picture ";
+    private const string Text = "text ";
 
     public string Name => "check";
 
@@ -40,12 +41,19 @@ public sealed class CheckVerb : IVerb
         return findings.Count == 0;
     }
 
-    /// <summary>What the game looked for in vain, and the finding that tells of it.</summary>
+    /// <summary>What the game looked for in vain, and the finding that tells of it, which names the file to write or to add to.</summary>
     private static (string What, string Finding) Missing(string sought)
     {
-        if (!sought.StartsWith(Picture, StringComparison.Ordinal))
-            return (sought, $"Missing {sought}.");
-        var file = $"art/{sought[Picture.Length..]}.svg";
-        return (file, $"{file} is missing.");
+        if (sought.StartsWith(Picture, StringComparison.Ordinal))
+        {
+            var file = $"art/{sought[Picture.Length..]}.svg";
+            return (file, $"{file} is missing.");
+        }
+        if (sought.StartsWith(Text, StringComparison.Ordinal) && sought[Text.Length..].Split('.', 2) is [var table, var key])
+        {
+            var finding = TextCheck.MissingText(table, key);
+            return (finding, finding);
+        }
+        return (sought, $"Missing {sought}.");
     }
 }

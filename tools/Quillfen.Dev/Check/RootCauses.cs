@@ -6,6 +6,7 @@ namespace Quillfen.Dev.Check;
 internal static partial class RootCauses
 {
     private const string NullNotAllowed = "doesn't allow setting null values";
+    private const int MostTypos = 2;
 
     /// <summary>
     /// The problems of the designs, less those that follow from others: a design that is faulty only because one that it refers to is,
@@ -13,7 +14,8 @@ internal static partial class RootCauses
     /// </summary>
     public static List<string> Of(IReadOnlyList<DesignProblem> problems)
     {
-        var blamed = problems.ToDictionary(problem => problem, problem => Faulty().Match(problem.Message) is { Success: true } match ? match.Groups[1].Value : null);
+        var blamed = problems.ToDictionary(
+            problem => problem, problem => Faulty().Match(problem.Message) is { Success: true } match ? match.Groups[1].Value : null);
         bool FollowsFromRoot(DesignProblem problem, HashSet<DesignProblem> seen) => blamed[problem] is { } key
             && problems.Where(other => other.Design == key && seen.Add(other)).Any(other => blamed[other] is null || FollowsFromRoot(other, seen));
 
@@ -34,16 +36,48 @@ internal static partial class RootCauses
         ];
     }
 
-    /// <summary>The findings in their order, each once, without those that another says more fully or that name a missing file again.</summary>
+    /// <summary>
+    /// The findings in their order, each once, without those that another says more fully or that name a missing file again. A text
+    /// that nothing asks for beside one that is missing, by nearly the same key, is one misspelt key.
+    /// </summary>
     public static List<string> WithoutRepeats(IEnumerable<string> findings)
     {
-        List<string> distinct = [.. findings.Distinct()];
+        List<string> distinct = [.. Misspellings([.. findings.Distinct()])];
         HashSet<string> missingFiles = [];
         return
         [
             .. distinct.Where(finding => !distinct.Exists(other => Restates(finding, other)))
                 .Where(finding => MissingArt().Match(finding) is not { Success: true } missing || missingFiles.Add(missing.Value)),
         ];
+    }
+
+    private static List<string> Misspellings(List<string> findings)
+    {
+        var unused = findings.Select(finding => UnusedText().Match(finding)).Where(match => match.Success).ToList();
+        foreach (var missing in findings.Select(finding => MissingText().Match(finding)).Where(match => match.Success).ToList())
+        {
+            var (file, key) = (missing.Groups["file"].Value, missing.Groups["key"].Value);
+            if (unused.Find(other => other.Groups["file"].Value == file && Distance(other.Groups["key"].Value, key) <= MostTypos) is not { } written)
+                continue;
+            unused.Remove(written);
+            findings.Remove(written.Value);
+            findings[findings.IndexOf(missing.Value)] = $"{file}: \"{written.Groups["key"].Value}\": The key is misspelt: the game asks for \"{key}\".";
+        }
+        return findings;
+    }
+
+    /// <summary>How many letters must be added, removed or changed to make one text the other.</summary>
+    private static int Distance(string one, string other)
+    {
+        var row = Enumerable.Range(0, other.Length + 1).ToArray();
+        for (var i = 1; i <= one.Length; i++)
+        {
+            var diagonal = row[0];
+            row[0] = i;
+            for (var j = 1; j <= other.Length; j++)
+                (diagonal, row[j]) = (row[j], Math.Min(Math.Min(row[j], row[j - 1]) + 1, diagonal + (one[i - 1] == other[j - 1] ? 0 : 1)));
+        }
+        return row[other.Length];
     }
 
     // "It has no picture." says less than "It has no picture: art/Toad.svg is missing." or "It has no picture. (Toadの画像が…)", and a
@@ -57,6 +91,12 @@ internal static partial class RootCauses
         return finding.IndexOf(": ", StringComparison.Ordinal) is > 0 and var end && finding[..end] is var file && !finding[(end + 2)..].StartsWith('"')
             && other.StartsWith(file + ": \"", StringComparison.Ordinal) && other.Contains(finding[(end + 2)..^1], StringComparison.Ordinal);
     }
+
+    [GeneratedRegex("^(?<file>\\S+): \"(?<key>[^\"]+)\": The text is missing\\.$")]
+    private static partial Regex MissingText();
+
+    [GeneratedRegex("^(?<file>\\S+): Nothing asks for \"(?<key>[^\"]+)\"\\.$")]
+    private static partial Regex UnusedText();
 
     [GeneratedRegex(@"art/\S+\.svg is missing")]
     private static partial Regex MissingArt();

@@ -16,7 +16,7 @@ public sealed partial class TextCheck : ICheck
         .. AssetFiles.In("text").Concat(AssetFiles.In("designs")).Concat(AssetFiles.In("talks"))
             .SelectMany(file => InFile(file, AssetFiles.ReadBytes(file))),
         .. Unnamed(content),
-        .. content.Cards.Values.SelectMany(HelpKeysOf).Where(key => !LocalizeMaster.Help.IsExist(key)).Select(key => $"Missing text Help.{key}."),
+        .. content.Cards.Values.SelectMany(HelpKeysOf).Where(key => !LocalizeMaster.Help.IsExist(key)).Select(key => MissingText("Help", key)),
     ];
 
     internal static IEnumerable<string> InFile(string file, byte[] json)
@@ -36,6 +36,13 @@ public sealed partial class TextCheck : ICheck
         {
             return [$"{file}: {error.Message}"];
         }
+    }
+
+    /// <summary>The finding of a text key that the game asks a table for in vain, naming the file that the key belongs in.</summary>
+    internal static string MissingText(string table, string key)
+    {
+        var file = AssetFiles.Exists($"text/tables/{table}.json") ? $"text/tables/{table}.json" : $"text/{table}.json";
+        return new DesignProblem(file, key, "The text is missing.").ToString();
     }
 
     private static IEnumerable<JsonElement> TextsIn(JsonElement json) => json.ValueKind switch
