@@ -144,6 +144,9 @@ public sealed class ContentCheckTests
     [InlineData(
         new[] { "designs/areas.json: \"1_1\": It has no picture.", "designs/areas.json: \"1_1\": It has no picture. (1_1の画像が設定されていません。)" },
         new[] { "designs/areas.json: \"1_1\": It has no picture. (1_1の画像が設定されていません。)" })]
+    [InlineData(
+        new[] { "designs/weapons.json: \"1/ReedKnife\": It has no name. (1/ReedKnifeの名前が設定されていません。)", "designs/weapons.json: \"1/ReedKnife\": \"\" lacks en." },
+        new[] { "designs/weapons.json: \"1/ReedKnife\": \"\" lacks en." })]
     public void A_finding_that_another_tells_again_or_explains_is_left_out(string[] findings, string[] left) =>
         Assert.Equal(left, RootCauses.WithoutRepeats(findings));
 

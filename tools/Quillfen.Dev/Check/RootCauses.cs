@@ -80,11 +80,17 @@ internal static partial class RootCauses
         return row[other.Length];
     }
 
-    // "It has no picture." says less than "It has no picture: art/Toad.svg is missing." or "It has no picture. (Toadの画像が…)", and a
-    // fault of a whole file, such as a key written twice, less than the same fault told of the design that it stands in.
+    // "It has no picture." says less than "It has no picture: art/Toad.svg is missing." or "It has no picture. (Toadの画像が…)"; a
+    // fault of a whole file, such as a key written twice, less than the same fault told of the design that it stands in; and a design
+    // without a name less than the language that its name lacks.
     private static bool Restates(string finding, string other)
     {
-        if (other == finding || !finding.EndsWith('.'))
+        if (other == finding)
+            return false;
+        if (Unnamed().Match(finding) is { Success: true } unnamed
+            && other.StartsWith(unnamed.Groups["design"].Value, StringComparison.Ordinal) && other.Contains(" lacks ", StringComparison.Ordinal))
+            return true;
+        if (!finding.EndsWith('.'))
             return false;
         if (other.StartsWith(finding[..^1] + ":", StringComparison.Ordinal) || other.StartsWith(finding + " (", StringComparison.Ordinal))
             return true;
@@ -97,6 +103,9 @@ internal static partial class RootCauses
 
     [GeneratedRegex("^(?<file>\\S+): Nothing asks for \"(?<key>[^\"]+)\"\\.$")]
     private static partial Regex UnusedText();
+
+    [GeneratedRegex("^(?<design>\\S+: \"[^\"]+\": )It has no (?:name|description)\\.")]
+    private static partial Regex Unnamed();
 
     [GeneratedRegex(@"art/\S+\.svg is missing")]
     private static partial Regex MissingArt();
