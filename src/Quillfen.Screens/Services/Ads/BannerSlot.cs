@@ -5,7 +5,8 @@ internal sealed class BannerSlot
 {
     private const float SlideTime = 0.3f;
 
-    private static readonly TimeSpan StayAfterSwitchOff = TimeSpan.FromHours(2);
+    /// <summary>How long the banner stays once its switch is turned off.</summary>
+    internal static readonly TimeSpan StayAfterSwitchOff = TimeSpan.FromHours(2);
 
     private readonly BannerAdController bannerAdController;
     private LoopJob? slide;

@@ -19,7 +19,7 @@ public abstract class SettingsCellView : Node
         Column(2,
         [
             Line(Texts.Get(key)).Aligned(Anchor.Left),
-            .. Texts.IsExist($"{key}Remark") ? [Quiet(Texts.Get($"{key}Remark"), 20).Wrapped().Aligned(Anchor.Left)] : Array.Empty<Node>(),
+            .. Texts.IsExist($"{key}Remark") ? [Quiet(Texts.Get($"{key}Remark", RemarkArguments(key)), 20).Wrapped().Aligned(Anchor.Left)] : Array.Empty<Node>(),
         ]).Grow(),
         .. controls,
     ]);
@@ -30,4 +30,11 @@ public abstract class SettingsCellView : Node
 
     /// <summary>A button that opens the address which a setting holds.</summary>
     protected Button Link(Button button, string setting) => button.OnClickWithNgDouble(this, () => Host.Device.OpenUrl(Host.Settings[setting]));
+
+    // The numbers of the rules that a remark states.
+    private static object?[] RemarkArguments(string key) => key switch
+    {
+        nameof(PlayerPrefsKeys.AdHideTime) => [BannerSlot.StayAfterSwitchOff.TotalHours],
+        _ => [],
+    };
 }
