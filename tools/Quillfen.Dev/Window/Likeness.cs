@@ -11,13 +11,18 @@ public sealed class Likeness
     private readonly List<(Vector2 Point, SKColor Colour)> samples = [];
 
     /// <summary>Samples the stage as it is now.</summary>
-    public Likeness()
+    /// <param name="isSampled">Which points of the canvas count; a screen's parts that change by themselves can be left out.</param>
+    public Likeness(Func<Vector2, bool>? isSampled = null)
     {
         using var picture = Renderer.Snapshot();
         for (var y = Pitch / 2; y < picture.Height; y += Pitch)
         {
             for (var x = Pitch / 2; x < picture.Width; x += Pitch)
-                samples.Add((new Vector2(x - picture.Width / 2, picture.Height / 2 - y), picture.GetPixel(x, y)));
+            {
+                var point = new Vector2(x - picture.Width / 2, picture.Height / 2 - y);
+                if (isSampled?.Invoke(point) != false)
+                    samples.Add((point, picture.GetPixel(x, y)));
+            }
         }
     }
 
