@@ -46,9 +46,10 @@ internal sealed class Endpoints(Backend backend, Sessions sessions, Cancellation
 
     private async Task Upload(HttpContext context, string path)
     {
-        var caller = sessions.CallerOf(context);
-        context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = OnlineLimits.MaxArchiveBytes;
-        await backend.Upload(caller, path, context.Request.ContentLength, context.Request.Body, context.RequestAborted);
+        var upload = backend.AdmitUpload(sessions.CallerOf(context), path, context.Request.ContentLength);
+        // Raised only once admitted: a refused body longer than the smallest limit is cut off with its connection, never read to its end.
+        context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = upload.Length;
+        await backend.Store(upload, context.Request.Body, context.RequestAborted);
     }
 
     private async Task Download(HttpContext context, string path)

@@ -7,6 +7,7 @@ namespace Quillfen.Server;
 internal static class WebServer
 {
     private const string DefaultAddress = "http://127.0.0.1:5870";
+    private const int ReadAhead = 64 << 10;
 
     /// <summary>Serves until the process is told to stop.</summary>
     public static void Run(string databaseFile, GuestAccount account, string[] options)
@@ -17,6 +18,9 @@ internal static class WebServer
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = OnlineLimits.MaxValueBytes);
+        // What a connection takes in ahead of its reader, room for the head of a call and a little more: no more of a refused body than
+        // this comes in before its answer closes the connection.
+        builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = ReadAhead);
 
         var limits = builder.Configuration.GetSection("Limits").Get<OnlineLimits>() ?? new OnlineLimits();
         builder.Services.AddRateLimiter(limiter =>

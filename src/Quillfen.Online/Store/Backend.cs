@@ -88,15 +88,26 @@ public sealed partial class Backend : IDisposable
             return rooms.Follow(caller, room, after);
     }
 
-    /// <summary>Decides on an upload by its path, its caller and its length before a byte of it is read, and then stores it piece by piece.</summary>
+    /// <summary>An upload decided on and stored at once, for a caller in this process.</summary>
+    public async Task Upload(Caller caller, string path, long? length, Stream body, CancellationToken cancelled) =>
+        await Store(AdmitUpload(caller, path, length), body, cancelled);
+
+    /// <summary>
+    /// Decides on an upload by its path, its caller and its length before a byte of it is read, and keeps its room in the store. Whoever
+    /// is admitted must go on to <see cref="Store"/>, which gives the room back if the body fails.
+    /// </summary>
     /// <param name="length">As the sender gave it. A body of another length fails, and leaves no archive.</param>
-    public async Task Upload(Caller caller, string path, long? length, Stream body, CancellationToken cancelled)
+    public AdmittedUpload AdmitUpload(Caller caller, string path, long? length)
     {
         var token = BackupToken.OfArchive(path);
-        long row;
         lock (gate)
-            row = CurrentBackups(caller).BeginUpload(caller, token, length);
+            return new AdmittedUpload(CurrentBackups(caller).BeginUpload(caller, token, length), token, length ?? 0);
+    }
 
+    /// <summary>Stores an admitted upload piece by piece.</summary>
+    public async Task Store(AdmittedUpload upload, Stream body, CancellationToken cancelled)
+    {
+        var (row, token, length) = (upload.Row, upload.Token, upload.Length);
         var piece = ArrayPool<byte>.Shared.Rent(PieceBytes);
         try
         {

@@ -111,6 +111,40 @@ public sealed class ServerServiceTests : ServiceSuite
     }
 
     [Fact]
+    public async Task A_refused_upload_that_does_not_wait_for_leave_is_cut_off_early()
+    {
+        Start(new());
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { SendBufferSize = 4096 };
+        await socket.ConnectAsync(IPAddress.Loopback, new Uri(server!.Url).Port);
+        using var connection = new StreamReader(new NetworkStream(socket, ownsSocket: true));
+        await connection.BaseStream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"PUT /{Wire.Files}?path={BackupToken.ArchivePath("Nobody")} HTTP/1.1\r\nHost: localhost\r\n"
+            + $"Authorization: Bearer {await Session()}\r\nContent-Length: {OnlineLimits.MaxArchiveBytes}\r\n\r\n"));
+
+        // The body follows at once, as fast as the server takes it, until the server cuts the connection or stops taking it.
+        long taken = 0;
+        var piece = new byte[4096];
+        using (var stalled = new CancellationTokenSource())
+        {
+            try
+            {
+                while (taken < OnlineLimits.MaxArchiveBytes)
+                {
+                    stalled.CancelAfter(TimeSpan.FromSeconds(3));
+                    taken += await socket.SendAsync(piece, SocketFlags.None, stalled.Token);
+                }
+            }
+            catch (Exception cut) when (cut is SocketException or OperationCanceledException)
+            {
+            }
+        }
+
+        Assert.Equal("HTTP/1.1 403 Forbidden", await connection.ReadLineAsync());
+        // Room for what the server and its system buffer, far short of what a drained body would take.
+        Assert.True(taken < (512 << 10), $"The server took {taken} bytes of a refused body.");
+    }
+
+    [Fact]
     public async Task A_server_that_hangs_ends_in_a_failure()
     {
         using var mute = new TcpListener(IPAddress.Loopback, 0);

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
-using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Quillfen.Dev.Online;
@@ -19,6 +19,7 @@ public sealed class AbuseBenchmark : IBenchmark
     private const int Flooders = 25;
     private const int Rooms = 4;
     private const double MemoryBar = 64;
+    private const int TakenBar = 1 << 20;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan FloodTime = TimeSpan.FromMilliseconds(500);
@@ -36,58 +37,71 @@ public sealed class AbuseBenchmark : IBenchmark
 
     private static IPAddress Household(int number) => IPAddress.Parse($"127.0.0.{number}");
 
-    /// <summary>Bodies of the largest size to tokens of other installations, sent without waiting for the server's leave.</summary>
+    /// <summary>
+    /// Bodies of the largest size to tokens of other installations, sent without waiting for the server's leave, each until the server
+    /// cuts its connection, after which its answer is read.
+    /// </summary>
     private static Figure RefusedUploads(ServerProcess server)
     {
         var perHousehold = new OnlineLimits().TransfersPerAddress;
-        var households = Enumerable.Range(0, Uploads / perHousehold).Select(number => Client(server, Household(10 + number))).ToList();
-        var body = new byte[OnlineLimits.MaxArchiveBytes];
+        var households = Enumerable.Range(0, Uploads / perHousehold).Select(number => Household(10 + number))
+            .Select(from => (From: from, Session: SignIn(server, from))).ToList();
+        Task.WaitAll(households.Select(household => Refuse(server, household.From, household.Session)));
+        var before = server.ResidentBytes;
+        using var sampling = new CancellationTokenSource();
+        var peak = Task.Run(async () =>
+        {
+            var highest = before;
+            for (; !sampling.IsCancellationRequested; await Task.Delay(5, CancellationToken.None))
+                highest = Math.Max(highest, server.ResidentBytes);
+            return highest;
+        });
+
+        var refusals = Task.WhenAll(households.SelectMany(household =>
+            Enumerable.Range(0, perHousehold).Select(_ => Refuse(server, household.From, household.Session)))).Result;
+        Thread.Sleep(200);
+        sampling.Cancel();
+        var grown = (peak.Result - before) / 1e6;
+        var mostTaken = refusals.Max(refusal => refusal.Taken);
+        return new Figure(
+            $"server, {Uploads} refused uploads of 8 MiB at once",
+            $"{refusals.Count(refusal => refusal.Status == "403")} answered 403, each cut off after {mostTaken / 1024} KiB at most "
+            + $"(bar {TakenBar / 1024} KiB); resident memory {before / 1e6:0} MB, {grown:0.0} MB more at most (bar {MemoryBar} MB)",
+            grown < MemoryBar && refusals.All(refusal => refusal.Status == "403") && mostTaken < TakenBar);
+    }
+
+    private static string SignIn(ServerProcess server, IPAddress from)
+    {
+        using var http = new HttpClient(HttpOnlineService.Handler(from)) { BaseAddress = new Uri(server.Url), Timeout = Patience };
+        using var signIn = http.PostAsync(Wire.Session, new StringContent(Wire.Write(ServerProcess.NewGuest()), Encoding.UTF8)).Result;
+        return signIn.EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result;
+    }
+
+    /// <returns>The status of the server's answer, and how much of the body went in before the server cut the connection.</returns>
+    private static async Task<(string Status, long Taken)> Refuse(ServerProcess server, IPAddress from, string session)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { SendBufferSize = 4096 };
+        socket.Bind(new IPEndPoint(from, 0));
+        await socket.ConnectAsync(IPAddress.Loopback, new Uri(server.Url).Port);
+        using var connection = new StreamReader(new NetworkStream(socket, ownsSocket: false));
+        var route = $"{Wire.Files}?path={Uri.EscapeDataString(BackupToken.ArchivePath("Nobody"))}";
+        await socket.SendAsync(Encoding.ASCII.GetBytes(
+            $"PUT /{route} HTTP/1.1\r\nHost: localhost\r\nAuthorization: Bearer {session}\r\nContent-Length: {OnlineLimits.MaxArchiveBytes}\r\n\r\n"));
+
+        long taken = 0;
+        var piece = new byte[16 << 10];
+        using var patience = new CancellationTokenSource(Patience);
         try
         {
-            Task.WaitAll(households.Select(http => Refuse(http, body)));
-            var before = server.ResidentBytes;
-            using var sampling = new CancellationTokenSource();
-            var peak = Task.Run(async () =>
-            {
-                var highest = before;
-                for (; !sampling.IsCancellationRequested; await Task.Delay(5, CancellationToken.None))
-                    highest = Math.Max(highest, server.ResidentBytes);
-                return highest;
-            });
-
-            var refusals = Task.WhenAll(households.SelectMany(http => Enumerable.Range(0, perHousehold).Select(_ => Refuse(http, body)))).Result;
-            Thread.Sleep(200);
-            sampling.Cancel();
-            var grown = (peak.Result - before) / 1e6;
-            return new Figure(
-                $"server, {Uploads} refused uploads of 8 MiB at once",
-                $"{refusals.Count(status => status == HttpStatusCode.Forbidden)} answered 403; resident memory {before / 1e6:0} MB, "
-                + $"{grown:0.0} MB more at most (bar {MemoryBar} MB)",
-                grown < MemoryBar && refusals.All(status => status == HttpStatusCode.Forbidden));
+            while (taken < OnlineLimits.MaxArchiveBytes)
+                taken += await socket.SendAsync(piece.AsMemory(0, (int)Math.Min(piece.Length, OnlineLimits.MaxArchiveBytes - taken)), patience.Token);
         }
-        finally
+        catch (SocketException)
         {
-            households.ForEach(http => http.Dispose());
+            // Cut off, as it should be.
         }
-    }
-
-    private static HttpClient Client(ServerProcess server, IPAddress from)
-    {
-        var http = new HttpClient(HttpOnlineService.Handler(from)) { BaseAddress = new Uri(server.Url), Timeout = Patience };
-        var signIn = http.PostAsync(Wire.Session, new StringContent(Wire.Write(ServerProcess.NewGuest()), Encoding.UTF8)).Result.EnsureSuccessStatusCode();
-        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", signIn.Content.ReadAsStringAsync().Result);
-        return http;
-    }
-
-    private static async Task<HttpStatusCode> Refuse(HttpClient http, byte[] body)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Put, $"{Wire.Files}?path={Uri.EscapeDataString(BackupToken.ArchivePath("Nobody"))}")
-        {
-            Content = new ByteArrayContent(body),
-        };
-        request.Headers.ExpectContinue = false;
-        using var response = await http.SendAsync(request);
-        return response.StatusCode;
+        var statusLine = await connection.ReadLineAsync(patience.Token);
+        return (statusLine?.Split(' ') is [_, var status, ..] ? status : "none", taken);
     }
 
     /// <summary>An honest player talks in quiet rooms, and then in rooms that one address floods from many installations.</summary>
