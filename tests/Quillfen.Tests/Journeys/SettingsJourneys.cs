@@ -95,4 +95,17 @@ public sealed class SettingsJourneys
         game.PauseFor(TimeSpan.FromMinutes(21)).TapRow(SettingsDialog.Kind.ChatName).Type("New").Tap("okButton");
         Assert.Contains("Chat name: New", game.Texts);
     }
+
+    [Fact]
+    public void The_chat_name_loses_the_characters_that_could_turn_or_hide_it()
+    {
+        using var game = HeadlessGame.InTown();
+        (Data.chatCharacterName, Data.inputChatNameTime) = ("O\u202Eld", DataCenter.GetNetworkTime()!.Value.AddDays(-1));
+        game.OpenSettings().Row(SettingsDialog.Kind.ChatName);
+        Assert.Contains("Chat name: Old", game.Texts);
+
+        game.TapRow(SettingsDialog.Kind.ChatName).Type("\u2067N\u200Bew\u202E").Tap("okButton");
+        Assert.Equal("New", Data.chatCharacterName);
+        Assert.Contains("Chat name: New", game.Texts);
+    }
 }

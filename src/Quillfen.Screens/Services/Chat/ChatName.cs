@@ -1,3 +1,5 @@
+using Quillfen.Online;
+
 namespace Quillfen.Screens.Services;
 
 /// <summary>The name that the player shows in the chat.</summary>
@@ -13,8 +15,12 @@ internal static class ChatName
 
     public static bool CanChange => Host.Clock.UtcNow - DataCenter.data.inputChatNameTime.AsUniversal() > LockTime;
 
-    public static void Ask(Action? chosen = null) => InputDialog.Show(localize.Get("InputChatName", LockTime.TotalHours), localize.Get("ChatName"), name =>
+    /// <summary>The player's name as the chat shows it, for a name that was kept before it was cleaned.</summary>
+    public static string Shown => PlainText.Of(DataCenter.data.chatCharacterName ?? "", GameSettings.InputMaxLength);
+
+    public static void Ask(Action? chosen = null) => InputDialog.Show(localize.Get("InputChatName", LockTime.TotalHours), localize.Get("ChatName"), typed =>
     {
+        var name = PlainText.Of(typed);
         if (name.Length < MinLength)
             return;
         var player = DataCenter.data;

@@ -16,7 +16,7 @@ public sealed class ChatNameSettingsCellView : SettingsCellView
 
     protected override void Start() => RenderName();
 
-    private void RenderName() => text.Text = Texts.Get("ShowChatName", DataCenter.data.chatCharacterName);
+    private void RenderName() => text.Text = Texts.Get("ShowChatName", ChatName.Shown);
 
     private void TapButton()
     {
