@@ -69,8 +69,15 @@ internal sealed partial class ChatRooms(Database database, OnlineLimits limits, 
             throw new OnlineException(OnlineFailure.Conflict, "The key is taken.");
         postsOfInstallation.Count(caller.Installation, caller.Now);
 
-        foreach (var feed in feeds.Where(feed => feed.Room == room))
-            feed.Send(new FeedItem(position, feed.Caller.Installation == caller.Installation ? own : shared));
+        foreach (var feed in feeds.Where(feed => feed.Room == room && !feed.IsClosed))
+        {
+            var child = feed.Caller.Installation == caller.Installation ? own : shared;
+            // A listener is sent no more than a reader could be: past its address's share it is let go, and comes back when the window allows.
+            if (served.TryChargeEvent(feed.Caller.Address, caller.Now, child))
+                feed.Send(new FeedItem(position, child));
+            else
+                feed.Dispose();
+        }
         database.Execute($"DELETE FROM messages WHERE position IN ({BeyondNewest})", room, OnlineLimits.MessagesPerRoom);
     }
 

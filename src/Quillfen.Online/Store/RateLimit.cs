@@ -8,7 +8,7 @@ internal sealed class RateLimit(long allowed, TimeSpan window, string what)
 
     public void Check(string key, DateTime now, long amount = 1)
     {
-        if (windows.TryGetValue(key, out var current) && IsOpen(current.Opened, now) ? current.Count + amount > allowed : amount > allowed)
+        if (!Fits(key, now, amount))
             throw new OnlineException(OnlineFailure.Limited, $"Too many {what}. Try again later.");
     }
 
@@ -26,6 +26,18 @@ internal sealed class RateLimit(long allowed, TimeSpan window, string what)
         Check(key, now, amount);
         Count(key, now, amount);
     }
+
+    /// <returns>Whether the amount fitted, and so was counted.</returns>
+    public bool TryTake(string key, DateTime now, long amount)
+    {
+        if (!Fits(key, now, amount))
+            return false;
+        Count(key, now, amount);
+        return true;
+    }
+
+    private bool Fits(string key, DateTime now, long amount) =>
+        windows.TryGetValue(key, out var current) && IsOpen(current.Opened, now) ? current.Count + amount <= allowed : amount <= allowed;
 
     // Calls can arrive a moment out of order, and a clock that was set far back must not lock anyone out.
     private bool IsOpen(DateTime opened, DateTime now) => (now - opened).Duration() < window;

@@ -11,4 +11,8 @@ internal sealed class ServedBytes(OnlineLimits limits)
     public void Check(Caller caller) => sent.Check(caller.Address, caller.Now, AnswerOverhead);
 
     public void Charge(Caller caller, long bytes) => sent.Take(caller.Address, caller.Now, AnswerOverhead + bytes);
+
+    /// <summary>Counts a child pushed to a listener, which goes on an answer already under way.</summary>
+    /// <returns>Whether it fitted, and may be sent.</returns>
+    public bool TryChargeEvent(string address, DateTime now, OnlineChild child) => sent.TryTake(address, now, child.Key.Length + child.Json.Length);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillfen.Dev.Online;
 using Quillfen.Online;
 using static Quillfen.Online.OnlineFailure;
@@ -41,6 +42,29 @@ public abstract partial class ServiceSuite
         await Refused(Limited, owner.Read("Backup"));
         await Refused(Limited, owner.Read($"{Room}/none"));
         Assert.Equal(Archive, await neighbour.Download(path));
+    }
+
+    [Fact]
+    public async Task Listeners_are_sent_only_their_address_s_share_of_a_room()
+    {
+        // Room for one listener to hear every message, but not for three of one address to.
+        const int Messages = 6;
+        Start(Chatty with { ServedBytes = 2500 });
+        var (speaker, greedy, neighbour) = (await Guest(), await Guest(address: 2), await Guest(address: 3));
+        ConcurrentQueue<OnlineChild> heard = [];
+        var refused = new TaskCompletionSource<OnlineFailure>();
+        var listeners = Enumerable.Range(0, 3).Select(_ => greedy.Listen(Room, heard.Enqueue, failure => refused.TrySetResult(failure.Failure))).ToList();
+        var everything = Listen(neighbour, out var other);
+        using (other)
+        {
+            for (var number = 0; number < Messages; number++)
+                await speaker.Push(Room, Message($"{number}"));
+            await Until(() => everything.Count == Messages);
+        }
+
+        Assert.Equal(Limited, await refused.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.InRange(heard.Count, 1, 3 * Messages - 1);
+        listeners.ForEach(listener => listener.Dispose());
     }
 
     [Fact]
