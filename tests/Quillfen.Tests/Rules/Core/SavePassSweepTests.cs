@@ -62,8 +62,9 @@ public sealed class SavePassSweepTests
         if (mishap == Mishap.OneFailure || !Equals(loaded, before))
             AssertSameState(after, loaded, before is null, $"after operation {operation}");
 
-        // The pass that follows the mishap must leave a sound save too.
+        // The pass that follows the mishap must leave a sound save too, one that a power cut right after it keeps.
         Assert.True(game.Data.SaveProc());
+        game.Files.LoseUnflushed();
         var current = StateOf(game.Data);
         AssertSameState(current, StateOf(game.Reload()), isNewGame: false, "after the next pass");
         return true;
