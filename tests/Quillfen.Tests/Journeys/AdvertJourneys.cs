@@ -10,14 +10,52 @@ public sealed class AdvertJourneys
         using var game = HeadlessGame.InTown().Settle(6);
         Assert.False(LocalAdBanner.IsShow());
         game.Await(SampleGame.ClearAreas(2));
-        game.WaitFor<LocalAdBanner>();
-        game.Settle();
+
+        // The town was laid out without it, so it waits for the town to be entered again.
+        game.Settle(6);
+        Assert.Equal((false, 0), (LocalAdBanner.IsShow(), RoomForBanner));
+        game.Tap("adventureButton").WaitForScene(Scenes.Adventure).Tap("backButton").WaitForScene(Scenes.Main);
         Assert.Equal(100, RoomForBanner);
+        game.WaitFor<LocalAdBanner>();
 
         var prayer = Data.prayer;
         game.Tap("bannerButton").PauseFor(TimeSpan.FromSeconds(9)).Settle();
         Assert.StartsWith("https://example.org/", Assert.Single(game.Device.OpenedUrls));
         Assert.Equal(prayer + 12, Data.prayer);
+    }
+
+    [Fact]
+    public void No_town_control_moves_while_it_can_be_aimed_at_as_the_banner_comes_and_goes()
+    {
+        using var game = HeadlessGame.InTown(SampleGame.MidGame).Settle(0.5f);
+        var watch = Stage.Persistent.Add(new ControlWatch("adventureButton", "cardsButton", "frontCharacter", "backCharacter", "shopButton"));
+
+        // A tap aimed before the banner comes lands where it was aimed after it has come.
+        var aim = Sight.PointOf(Sight.Named("cardsButton").First()) ?? throw new InvalidOperationException("The cards cannot be tapped.");
+        Assert.False(LocalAdBanner.IsShow());
+        game.WaitFor<LocalAdBanner>();
+        game.TapAt(aim).WaitFor<CardsDialog>();
+        game.Close<CardsDialog>().Settle();
+
+        // It goes and comes back with no dialog over the town, and the town keeps its room for it meanwhile.
+        PlayerPrefsEx.SetDateTime(PlayerPrefsKeys.AdHideTime, Host.Clock.Now - TimeSpan.FromHours(3));
+        game.StepUntil(() => !LocalAdBanner.IsShow());
+        game.Settle();
+        PlayerPrefsEx.Delete(PlayerPrefsKeys.AdHideTime);
+        game.WaitFor<LocalAdBanner>();
+
+        // Behind a dialog the town may change, and once the dialog is gone it stands still again.
+        game.OpenSettings();
+        PlayerPrefsEx.SetDateTime(PlayerPrefsKeys.AdHideTime, Host.Clock.Now - TimeSpan.FromHours(3));
+        game.Settle().Close<SettingsDialog>().Settle(3);
+        Assert.Equal(0, RoomForBanner);
+        PlayerPrefsEx.Delete(PlayerPrefsKeys.AdHideTime);
+        game.Tap("adventureButton").WaitForScene(Scenes.Adventure);
+        game.Tap("backButton").WaitForScene(Scenes.Main).WaitFor<LocalAdBanner>();
+        game.Settle();
+
+        Assert.True(watch.Frames > 300, $"only {watch.Frames} frames were watched");
+        Assert.True(watch.Moves.Count == 0, string.Join('\n', watch.Moves));
     }
 
     [Fact]
@@ -72,6 +110,30 @@ public sealed class AdvertJourneys
             game.StepUntil(VideoAd.Instance.IsLoaded);
             VideoAd.Instance.Play(outcomes.Add);
             Assert.True(Data.IsSave());
+        }
+    }
+
+    /// <summary>Notes every move of the named controls between two frames in which they could be aimed at.</summary>
+    private sealed class ControlWatch(params string[] names) : Node
+    {
+        private Dictionary<string, (Vector2, Vector2)>? last;
+
+        public List<string> Moves { get; } = [];
+
+        public int Frames { get; private set; }
+
+        protected override void Update()
+        {
+            if (SceneManager.IsFading || SceneManager.ActiveName != Scenes.Main || Stage.Dialogs.Children.Any(dialog => dialog.IsShown))
+            {
+                last = null;
+                return;
+            }
+            // The place and the size that the layout gives, and not the bounce of a tapped button.
+            var now = names.ToDictionary(name => name, name => Sight.Named(name).First() is var node ? (node.WorldPosition, node.Box) : default);
+            foreach (var (name, box) in now.Where(control => last?[control.Key] is { } before && before != control.Value))
+                Moves.Add($"{name} moved from {last![name]} to {box} at {MainLoop.Time:0.00} s");
+            (last, Frames) = (now, Frames + 1);
         }
     }
 }

@@ -1,15 +1,21 @@
 namespace Quillfen.Screens.Services;
 
-/// <summary>Decides in each frame whether the banner may show, and moves the screen's main panel out of its way.</summary>
+/// <summary>
+/// Decides in each frame whether the banner may show, and makes room for it under the screen's main panel. A screen is laid out
+/// once for the banner state that it will have, and its room changes only while no control of it can be aimed at: as it is
+/// entered, behind its curtain, or behind a dialog. A banner that comes while there is no room waits for it.
+/// </summary>
 internal sealed class BannerSlot
 {
-    private const float SlideTime = 0.3f;
+    private const float LeastHeight = 100;
 
     /// <summary>How long the banner stays once its switch is turned off.</summary>
     internal static readonly TimeSpan StayAfterSwitchOff = TimeSpan.FromHours(2);
 
     private readonly BannerAdController bannerAdController;
-    private LoopJob? slide;
+    private Node? roomedPanel;
+    private float room;
+    private float bannerHeight = LeastHeight;
 
     public BannerSlot(ILifetime owner)
     {
@@ -26,45 +32,67 @@ internal sealed class BannerSlot
     /// <summary>The banner rule. While the screen's delay has not passed, each evaluation adds the frame's time to it.</summary>
     public static bool IsAdShow()
     {
-        if (SceneManager.ActiveName is Scenes.Splash or Scenes.Title or Scenes.Battle || !(Settings.ProductionMode || Settings.AdShow))
+        if (!IsAllowedHere())
             return false;
         if (SceneWatcher.BeforeAdShowTime < GameSettings.AdShowTiming)
         {
             SceneWatcher.BeforeAdShowTime += MainLoop.DeltaTime;
             return false;
         }
-        return Settings.CanShowAdBanner
-            && (PlayerPrefsEx.GetDateTime(PlayerPrefsKeys.AdHideTime) is not { } hideTime
-                || OnlineServiceSettings.UniversalTime() - hideTime.AsUniversal() < StayAfterSwitchOff);
+        return IsWanted();
     }
+
+    /// <summary>Whether the banner will show on this screen once its delay has passed.</summary>
+    public static bool WillShow() => IsAllowedHere() && IsWanted();
 
     public void Update()
     {
+        KeepRoom();
         if (!bannerAdController.IsBannerShow() && IsAdShow())
-            bannerAdController.Show();
+        {
+            if (room > 0)
+                bannerAdController.Show();
+        }
         else if (!IsAdShow())
+        {
             Hide();
+        }
     }
 
-    private static Routine ShowEnumerator(Node panel, float height)
+    private static bool IsAllowedHere() =>
+        SceneManager.ActiveName is not (Scenes.Splash or Scenes.Title or Scenes.Battle) && (Settings.ProductionMode || Settings.AdShow);
+
+    private static bool IsWanted() => Settings.CanShowAdBanner
+        && (PlayerPrefsEx.GetDateTime(PlayerPrefsKeys.AdHideTime) is not { } hideTime
+            || OnlineServiceSettings.UniversalTime() - hideTime.AsUniversal() < StayAfterSwitchOff);
+
+    // A dialog takes every tap, and the curtain of a scene change too.
+    private static bool IsOutOfReach() => SceneManager.IsFading || Stage.Dialogs.Children.Any(dialog => dialog.IsShown);
+
+    private void KeepRoom()
     {
-        var start = -panel.Size.Y;
-        return UI.Tween(SlideTime, progress => panel.Fill(0, 0, 0, float.Lerp(start, height, progress)));
+        if (UI.BaseUIObject() is not { } panel)
+            return;
+        var wanted = WillShow() ? bannerHeight : 0;
+        // At once: a change that slid on would still be moving when the dialog closes.
+        if (panel != roomedPanel || (wanted != room && IsOutOfReach()))
+        {
+            (roomedPanel, room) = (panel, wanted);
+            panel.Fill(0, 0, 0, wanted);
+        }
     }
 
     private void Hide()
     {
-        if (!bannerAdController.IsBannerShow())
-            return;
-        bannerAdController.Hide();
-        ShowAdBanner(0);
+        if (bannerAdController.IsBannerShow())
+            bannerAdController.Hide();
     }
 
+    // The room follows at the next moment when no one can be aiming at the screen.
     private void ShowAdBanner(float height)
     {
-        slide?.Stop();
-        if (UI.BaseUIObject() is { } panel)
-            slide = panel.StartRoutine(ShowEnumerator(panel, height));
+        if (height > 0)
+            bannerHeight = Math.Max(height, LeastHeight);
     }
 
     private void TapAdBanner()

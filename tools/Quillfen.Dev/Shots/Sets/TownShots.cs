@@ -12,6 +12,14 @@ public sealed class TownShots : IShotSet
             game.PauseFor(TimeSpan.FromHours(7)).Settle(3);
         }),
         Shot.InTown("town-empty-deck", game => game.Tap("rightDeckButton")),
+        WithBanner("town-banner", _ => { }),
+        WithBanner("town-banner-empty-deck", game => game.Tap("rightDeckButton")),
+        WithBanner("town-banner-yard", game => game.Tap("shopButton")),
+        WithBanner("town-banner-gone", game =>
+        {
+            PlayerPrefsEx.SetDateTime(PlayerPrefsKeys.AdHideTime, Host.Clock.Now - TimeSpan.FromHours(3));
+            game.StepUntil(() => !LocalAdBanner.IsShow());
+        }),
         Shot.InTown("town-yard", game => game.Tap("shopButton")),
         Shot.InTown("town-yard-grants", game => game.Tap("shopButton").WaitFor<ShopList>(list => list.RowCount > 0).JumpToRow(4)),
         Shot.InTown("town-yard-end", game => game.Tap("shopButton").WaitFor<ShopList>(list => list.RowCount > 0).JumpToRow(8)),
@@ -34,4 +42,11 @@ public sealed class TownShots : IShotSet
         Shot.InTown("town-stages", game => game.Tap("adventureButton").Choose(0, 1)),
         Shot.InTown("town-first-stage", game => game.Tap("adventureButton").Choose(0, 0)),
     ];
+
+    /// <summary>A town state once the banner has come.</summary>
+    private static Shot WithBanner(string name, Action<HeadlessGame> open) => Shot.InTown(name, game =>
+    {
+        game.WaitFor<LocalAdBanner>();
+        open(game);
+    });
 }
