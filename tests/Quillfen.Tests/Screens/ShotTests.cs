@@ -14,6 +14,25 @@ public sealed class ShotTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
+    // Each combatant under every kind of effect at once is more than any battle gives, and still no name or number may be hidden.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(18)]
+    public void Every_name_and_number_of_a_battle_stays_readable_at_any_count_of_effects(int count)
+    {
+        using var game = SampleBattle.Busiest();
+        var kinds = Enum.GetValues<EffectOnCreature.Kind>()[1..];
+        foreach (var combatant in game.Battle.battleData!.battleCreatures)
+        {
+            foreach (var kind in kinds.Take(count))
+                combatant.AddBattleEffect(new BattleEffect(kind, 300, baseValue: 120));
+        }
+        game.Settle(0.3f);
+        var findings = ScreenAudit.Findings(game).ToList();
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
     [Fact]
     public void The_audit_sees_each_kind_of_fault()
     {

@@ -7,7 +7,7 @@ public sealed class ShotsVerb : IVerb
     public string Name => "shots";
 
     public string Usage =>
-        "DIR [--only PREFIX] [--language ja|en|es|zh]: writes a PNG of every screen and contact sheets, and reports cut-off or missing things";
+        "DIR [--only PREFIX] [--language ja|en|es|zh]: writes a PNG of every screen and contact sheets, and reports cut-off, covered or missing things";
 
     public static IEnumerable<Shot> All => Discovery.All<IShotSet>().SelectMany(set => set.Shots);
 
