@@ -16,6 +16,7 @@ public sealed partial class BattleScene
     private readonly CharacterParts backCharacterPanel;
     private readonly Button characterChangeButton;
     private readonly Node cardPointGauge;
+    private readonly Node cardPointPlace;
     private readonly Counter cardPointText;
     private readonly Bar cardPointBar;
     private readonly Button autoNextStageButton;
@@ -56,14 +57,15 @@ public sealed partial class BattleScene
         Row(8,
             cardPointGauge = new Node().Grow().With(
                 cardPointBar = new Bar(Plates.GoldFill).Fill(56, 17, 0, 17),
-                new Image(Plates.GoldButton).Sized(TapSize, TapSize).Pin(Anchor.Left).With(cardPointText = new Counter(28, Color.White, Palette.Ink))),
+                cardPointPlace = new Node().Sized(TapSize, TapSize).Pin(Anchor.Left)),
             autoNextStageButton = new Button(Plates.Button).Sized(172, TapSize).Hidden().With(autoNextStageText = Line(size: 22).Fill(14, 6)),
             autoBattleSpeedButton = new Button(Plates.Button).Sized(104, TapSize).Hidden().With(autoBattleSpeedPips = new Pips(SpeedSteps)),
             autoBattleButton = new Button(Plates.Button).Sized(176, TapSize).Hidden().With(
                 Row(4, Icon("Auto", 34), autoBattleText = Line(size: 22)).Fill(12, 6))).DockBottom(TapSize, inset: HandHeight + 8, margin: 10),
         battleCardList = new BattleCardList().Pin(Anchor.Bottom, 0, 5),
         cardLayer = new Node().Fill(),
-        labelLayer = new Node().Fill(),
+        labelLayer = new Node().Fill().With(new LabelFrame(cardPointPlace, new Vector2(TapSize)).With(
+            new Image(Plates.GoldButton).Fill().With(cardPointText = new Counter(28, Color.White, Palette.Ink)))),
         effectLayer = new Node().Fill(),
         comboParts = new ComboParts(localize.Get("Combo")).Pin(Anchor.TopLeft, 150, -180),
         clearAnimationPanel = new ClearAnimation().Fill().Hidden(),

@@ -1,8 +1,8 @@
 namespace Quillfen.Screens.BattleScreen;
 
 /// <summary>
-/// Holds a view's names and numbers on a layer in front of the cards in flight, over the view's own place, so that no card that is
-/// played hides them. It follows the place as it moves and grows, and shows only while the place does.
+/// Holds names and numbers on a layer in front of the cards in flight, over the place that they belong to, so that no card that is
+/// played hides them. It follows the place as it moves, grows and fades, and shows only while the place does.
 /// </summary>
 public sealed class LabelFrame : Node
 {
@@ -17,11 +17,13 @@ public sealed class LabelFrame : Node
 
     public void Follow()
     {
-        (Scale, Alpha) = (place.Scale, place.IsShown ? 1 : 0);
+        (Scale, Alpha) = (place.Scale, place.IsShown ? AlphaOf(place) : 0);
         // By the offset, which costs no layout: the layer is not scaled, so a step on the canvas is the same step here.
         if (place.IsShown)
             Offset += place.WorldPosition - WorldPosition;
     }
 
     protected override void Update() => Follow();
+
+    private static float AlphaOf(Node node) => node.Alpha * (node.Parent is { } parent ? AlphaOf(parent) : 1);
 }
