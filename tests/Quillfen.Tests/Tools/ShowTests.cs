@@ -23,6 +23,17 @@ public sealed class ShowTests
         Assert.Contains(lines, line => line.Contains("(1/Toad)") && line.EndsWith("no cards", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void An_area_without_monsters_is_shown_as_empty()
+    {
+        using var world = new SmallWorld();
+        var map = Data.Maps()[0];
+        var lines = AreaSurvey.Take(world, map, map.Areas()[1], draws: 3).Lines().ToList();
+
+        Assert.Contains("   100 %  Lv.0      no party, so the run ends here", lines);
+        Assert.Equal("No monster stands in the area.", lines[^1]);
+    }
+
     // The party lines below each stage's heading, up to the blank line after them.
     private static List<List<string>> Stages(List<string> lines) =>
     [

@@ -50,8 +50,14 @@ internal sealed class AreaSurvey
             }
         }
 
-        var width = monsters.Keys.Max(name => name.Length);
         yield return "";
+        if (monsters.Count == 0)
+        {
+            yield return "No monster stands in the area.";
+            yield break;
+        }
+
+        var width = monsters.Keys.Max(name => name.Length);
         yield return "Each monster's levels, and its chest: the chance of each of its cards, and otherwise about this much gold.";
         foreach (var (name, tally) in monsters.OrderBy(entry => entry.Key, StringComparer.Ordinal))
         {
@@ -76,7 +82,8 @@ internal sealed class AreaSurvey
 
     private void Count(StageDraws stage, List<Monster> party)
     {
-        var key = $"{Row(party.Where(member => member.isVanguard))} | {Row(party.Where(member => !member.isVanguard))}";
+        var key = party.Count == 0 ? "no party, so the run ends here"
+            : $"{Row(party.Where(member => member.isVanguard))} | {Row(party.Where(member => !member.isVanguard))}";
         var tally = stage.Parties.TryGetValue(key, out var found) ? found : stage.Parties[key] = new PartyTally();
         tally.Count++;
         tally.Levels.Add(party.Sum(member => member.CurrentLevel));
