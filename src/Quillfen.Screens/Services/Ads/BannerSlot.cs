@@ -13,6 +13,7 @@ internal sealed class BannerSlot
     internal static readonly TimeSpan StayAfterSwitchOff = TimeSpan.FromHours(2);
 
     private readonly BannerAdController bannerAdController;
+    private Node? roomedScene;
     private Node? roomedPanel;
     private float room;
     private float bannerHeight = LeastHeight;
@@ -67,19 +68,38 @@ internal sealed class BannerSlot
             || OnlineServiceSettings.UniversalTime() - hideTime.AsUniversal() < StayAfterSwitchOff);
 
     // A dialog takes every tap, and the curtain of a scene change too.
-    private static bool IsOutOfReach() => SceneManager.IsFading || Stage.Dialogs.Children.Any(dialog => dialog.IsShown);
+    private static bool IsOutOfReach()
+    {
+        if (SceneManager.IsFading)
+            return true;
+        foreach (var dialog in Stage.Dialogs.Children)
+        {
+            if (dialog.IsShown)
+                return true;
+        }
+        return false;
+    }
 
     private void KeepRoom()
     {
-        if (UI.BaseUIObject() is not { } panel)
-            return;
         var wanted = WillShow() ? bannerHeight : 0;
-        // At once: a change that slid on would still be moving when the dialog closes.
-        if (panel != roomedPanel || (wanted != room && IsOutOfReach()))
+        if (SceneManager.ActiveScene != roomedScene)
         {
-            (roomedPanel, room) = (panel, wanted);
-            panel.Fill(0, 0, 0, wanted);
+            // A new screen is laid out for the banner at once. Its panel is looked for once, since the search walks the whole scene.
+            (roomedScene, roomedPanel) = (SceneManager.ActiveScene, UI.BaseUIObject());
+            SetRoom(wanted);
         }
+        else if (wanted != room && IsOutOfReach())
+        {
+            // At once: a change that slid on would still be moving when the dialog closes.
+            SetRoom(wanted);
+        }
+    }
+
+    private void SetRoom(float height)
+    {
+        room = height;
+        roomedPanel?.Fill(0, 0, 0, height);
     }
 
     private void Hide()
