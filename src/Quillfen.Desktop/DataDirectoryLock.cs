@@ -13,7 +13,7 @@ internal static class DataDirectoryLock
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            throw new CannotStartException(IsHeld(path) ? $"it is already running on {directory}." : $"{directory} cannot be written. {exception.Message}");
+            throw IsHeld(path) ? new CannotStartException("AlreadyRunning", directory) : new CannotStartException("CannotWrite", directory, exception.Message);
         }
     }
 

@@ -64,7 +64,8 @@ internal sealed unsafe class DesktopDevice(GameWindow window, Reminders reminder
 
     private static void Pause() => DesktopLoop.Request(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST);
 
-    private static string PreferredLanguage()
+    /// <summary>The system's language, as <see cref="Locales.LanguageOf"/> names it.</summary>
+    public static string PreferredLanguage()
     {
         string[] variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
         if (variables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => value is { Length: > 0 }) is { } locale)

@@ -7,9 +7,13 @@ namespace Quillfen.Desktop;
 /// <summary>Runs frames at the target rate until the window is closed. While the game is paused it only waits for events.</summary>
 internal sealed unsafe class DesktopLoop : IDisposable
 {
+    // Longer than any closing save, and no shorter than the seconds that Windows allows a console's handler.
+    private static readonly TimeSpan ClosingTime = TimeSpan.FromSeconds(10);
+
     private readonly GameWindow window;
     private readonly Speakers speakers;
     private readonly PosixSignalRegistration[] signals;
+    private readonly ManualResetEventSlim closed = new();
     private bool isPaused;
     private bool isQuitting;
     private bool wasTyping;
@@ -17,11 +21,9 @@ internal sealed unsafe class DesktopLoop : IDisposable
     public DesktopLoop(GameWindow window, Speakers speakers)
     {
         (this.window, this.speakers) = (window, speakers);
-        signals = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(signal => PosixSignalRegistration.Create(signal, context =>
-        {
-            context.Cancel = true;
-            Request(SDL_EVENT_QUIT);
-        }))];
+        // On Windows these are also a console's close, logoff and shutdown events, after whose handler the process ends at once.
+        PosixSignal[] ending = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
+        signals = [.. ending.Select(signal => PosixSignalRegistration.Create(signal, WaitForTheClosingSave))];
     }
 
     /// <summary>Asks the loop to pause or to quit between two frames. Safe to call from any thread.</summary>
@@ -53,12 +55,21 @@ internal sealed unsafe class DesktopLoop : IDisposable
 
         // Pausing saves.
         SetPaused(true);
+        closed.Set();
     }
 
     public void Dispose()
     {
         foreach (var signal in signals)
             signal.Dispose();
+        closed.Set();
+    }
+
+    private void WaitForTheClosingSave(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Request(SDL_EVENT_QUIT);
+        closed.Wait(ClosingTime);
     }
 
     private void RunFrame(float seconds)

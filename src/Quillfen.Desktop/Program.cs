@@ -2,6 +2,8 @@ using Quillfen.Desktop;
 
 try
 {
+    CannotStartException.ThrowIfDamaged();
+
     // All of these take about as long as opening the window, so they overlap with it.
     var reading = Task.Run(AppSettings.FromEnvironment);
     var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
@@ -10,6 +12,7 @@ try
     using var window = new GameWindow();
     var settings = reading.GetAwaiter().GetResult();
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
+    using var log = new DesktopLog(settings.DataDirectory);
     window.Show();
     warming.Wait();
 
@@ -27,6 +30,6 @@ try
 }
 catch (CannotStartException exception)
 {
-    Console.Error.WriteLine($"Quillfen cannot start: {exception.Message}");
+    exception.Tell();
     return 1;
 }

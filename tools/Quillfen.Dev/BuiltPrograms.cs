@@ -8,6 +8,12 @@ public static class BuiltPrograms
     /// <summary>Every project builds into artifacts/bin/PROJECT/CONFIGURATION.</summary>
     private static readonly DirectoryInfo Here = new(AppContext.BaseDirectory);
 
+    /// <summary>The folder of the solution, above <c>artifacts/</c>.</summary>
+    public static string RepositoryRoot { get; } = Here.Parent!.Parent!.Parent!.Parent!.FullName;
+
+    /// <summary>The desktop program's own code.</summary>
+    public static string GameAssembly => Game().ArgumentList[0];
+
     public static ProcessStartInfo Game() => Of("Quillfen.Desktop", "Quillfen", []);
 
     public static ProcessStartInfo Named(string project, params IEnumerable<string> arguments) => Of(project, project, arguments);

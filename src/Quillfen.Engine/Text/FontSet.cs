@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace Quillfen.Engine.Text;
 
 /// <summary>Typefaces in the order in which they are asked for a character; after them come the system's.</summary>
-public sealed class FontSet(params Lazy<SKTypeface?>[] shipped)
+/// <param name="name">What the log calls the set.</param>
+public sealed class FontSet(string name, params Lazy<SKTypeface?>[] shipped)
 {
     private const float MeasuringSize = 1000;
 
@@ -36,6 +37,9 @@ public sealed class FontSet(params Lazy<SKTypeface?>[] shipped)
                 return glyph;
             missing ??= glyph;
         }
+        // Each set looks a character up once, so this is logged once per set and character.
+        if (!Rune.IsControl(rune))
+            Log.Missing($"glyph U+{rune.Value:X4} in the {name} fonts");
         return missing ?? new Glyph(SKTypeface.Default, 0, 0.5f);
     }
 

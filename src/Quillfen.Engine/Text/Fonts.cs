@@ -7,8 +7,8 @@ public static class Fonts
 {
     private static readonly Lazy<SKTypeface?> japanese = new(() => Shipped("NotoSansJP"));
     private static readonly Lazy<SKTypeface?> chinese = new(() => Shipped("NotoSansSC"));
-    private static readonly FontSet japaneseFirst = new(japanese, chinese);
-    private static readonly FontSet chineseFirst = new(chinese, japanese);
+    private static readonly FontSet japaneseFirst = new("Japanese", japanese, chinese);
+    private static readonly FontSet chineseFirst = new("Chinese", chinese, japanese);
 
     static Fonts() => Host.OnReset(() => PrefersChinese = () => false);
 

@@ -6,6 +6,8 @@ namespace Quillfen.Tests.Desktop;
 /// <summary>The real program under Xvfb. The headless game tells what each screen looks like and where its controls are.</summary>
 public sealed class RealWindowTests : IDisposable
 {
+    private const string CannotStartTitle = "Quillfen cannot start";
+
     private readonly TemporaryFolder folder = new();
 
     private HeadlessOptions SameSave => new() { DataDirectory = folder.Path, StartTime = DateTime.UtcNow };
@@ -31,6 +33,9 @@ public sealed class RealWindowTests : IDisposable
             game.WaitFor(title, "the title");
             using (var second = new RealGame(display, folder.Path))
             {
+                // The reason is in a box as well, and the program waits for the player to close it.
+                second.Repeat(() => { }, until: () => display.FindWindow(CannotStartTitle) is not null, "the box that says why");
+                display.CloseWindow(CannotStartTitle);
                 Assert.NotEqual(0, second.WaitForExit());
                 Assert.Contains("already running", Assert.Single(second.ErrorLines));
             }
@@ -44,6 +49,11 @@ public sealed class RealWindowTests : IDisposable
             Assert.Equal(0, game.WaitForExit());
             Assert.DoesNotContain(game.ErrorLines, line => line.StartsWith("Exception") || line.StartsWith("Missing"));
         }
+
+        // The copy that was kept out left the log of the one that ran alone.
+        var log = File.ReadAllLines(Path.Combine(folder.Path, LogFile.Name));
+        Assert.Single(log, line => line.Contains("Info: Quillfen "));
+        Assert.False(File.Exists(Path.Combine(folder.Path, LogFile.PreviousName)));
 
         AssertTheSameGameComesBack();
     }

@@ -34,6 +34,22 @@ public sealed class TextLayoutTests
         }
     }
 
+    // Without its fonts the game draws no text at all, and this line is all that tells why.
+    [Fact]
+    public void A_character_that_no_font_has_is_logged_once_for_each_set()
+    {
+        using var host = new HeadlessHost();
+        var (first, second) = (new FontSet("first"), new FontSet("second"));
+        const string Text = "\U0010FFFD\n\U0010FFFD";
+        foreach (var fonts in new[] { first, second, first })
+        {
+            fonts.Width(Text);
+            TextLayout.Of(new TextRequest(Text, fonts, 20, 20, Wraps: true, new Vector2(100)));
+        }
+        Assert.Equal(["glyph U+10FFFD in the first fonts", "glyph U+10FFFD in the second fonts"],
+            host.Logged.Where(line => line.Level == Log.Level.Missing).Select(line => line.Message));
+    }
+
     [Theory]
     [InlineData("C", "English")]
     [InlineData("POSIX", "English")]

@@ -13,8 +13,11 @@ public sealed class UnusedTextCheck : ICheck
 {
     private static readonly Assembly[] Code = [typeof(GameData).Assembly, typeof(Game).Assembly];
 
+    // The desktop program is not loaded here, but its strings ask for texts too.
+    private static readonly string[] CodeFiles = [.. Code.Select(assembly => assembly.Location), BuiltPrograms.GameAssembly];
+
     private readonly HashSet<string> literals =
-        [.. Code.SelectMany(LiteralsOf).SelectMany(literal => literal.Split('.', '{', '}').Append(literal)), ""];
+        [.. CodeFiles.SelectMany(LiteralsOf).SelectMany(literal => literal.Split('.', '{', '}').Append(literal)), ""];
 
     private readonly HashSet<string> variables =
     [
@@ -32,9 +35,9 @@ public sealed class UnusedTextCheck : ICheck
         key.IndexOf(variable, StringComparison.Ordinal) is >= 0 and var start
         && literals.Contains(key[..start]) && literals.Contains(key[(start + variable.Length)..]));
 
-    private static IEnumerable<string> LiteralsOf(Assembly assembly)
+    private static IEnumerable<string> LiteralsOf(string assembly)
     {
-        using var image = new PEReader(File.OpenRead(assembly.Location));
+        using var image = new PEReader(File.OpenRead(assembly));
         var metadata = image.GetMetadataReader();
         for (var handle = metadata.GetNextHandle(default(UserStringHandle)); !handle.IsNil; handle = metadata.GetNextHandle(handle))
             yield return metadata.GetUserString(handle);

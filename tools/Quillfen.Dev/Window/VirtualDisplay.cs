@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.IO.MemoryMappedFiles;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Quillfen.Dev.Window;
@@ -46,11 +47,22 @@ public sealed class VirtualDisplay : IDisposable
         Xdotool("mousemove", $"{x}", $"{y}", "click", "1");
     }
 
-    /// <summary>Presses the close button of the game's window.</summary>
-    public void CloseWindow()
+    /// <summary>Presses the close button of the game's window, or of another with that title.</summary>
+    public void CloseWindow(string title = "Quillfen") =>
+        WindowManager.AskToClose(Name, FindWindow(title) ?? throw new InvalidOperationException($"No window is called {title}."));
+
+    /// <summary>The first shown window of that title, if there is one.</summary>
+    public nint? FindWindow(string title)
     {
-        var search = new ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--name", "^Quillfen$"]) { Environment = { ["DISPLAY"] = Name } };
-        WindowManager.AskToClose(Name, nint.Parse(search.Output()));
+        var search = new ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--name", $"^{Regex.Escape(title)}$"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = Name },
+        };
+        using var tool = Process.Start(search)!;
+        var found = tool.StandardOutput.ReadLine();
+        tool.WaitForExit();
+        return nint.TryParse(found, out var window) ? window : null;
     }
 
     public void Xdotool(params string[] arguments)

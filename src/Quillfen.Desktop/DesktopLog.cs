@@ -1,0 +1,31 @@
+using System.Runtime.InteropServices;
+
+namespace Quillfen.Desktop;
+
+/// <summary>
+/// Sends the log to standard error, which a player who started the game from a file manager never sees, and to a file in the data
+/// directory, which this copy of the game holds. Disposing goes back to standard error alone.
+/// </summary>
+internal sealed class DesktopLog : IDisposable
+{
+    private const long FileLimit = 1 << 20;
+
+    private readonly LogFile file;
+
+    public DesktopLog(string dataDirectory)
+    {
+        file = new LogFile(dataDirectory, FileLimit);
+        Log.Sink = (level, message) =>
+        {
+            Log.ToConsole(level, message);
+            file.Write(level, message);
+        };
+        Log.Info($"Quillfen {typeof(DesktopLog).Assembly.GetName().Version?.ToString(3)} on {RuntimeInformation.OSDescription} ({RuntimeInformation.RuntimeIdentifier})");
+    }
+
+    public void Dispose()
+    {
+        Log.Sink = Log.ToConsole;
+        file.Dispose();
+    }
+}

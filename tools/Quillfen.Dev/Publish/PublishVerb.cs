@@ -1,0 +1,27 @@
+namespace Quillfen.Dev.Publish;
+
+/// <summary>The four downloads, each checked.</summary>
+public sealed class PublishVerb : IVerb
+{
+    public string Name => "publish";
+
+    public string Usage => "DIR [--only RUNTIME]: packs the game for Windows, macOS and Linux, one archive each, and checks what is inside";
+
+    public bool Run(Arguments arguments)
+    {
+        if (arguments.Words is not [var folder])
+            throw new UsageException();
+        Directory.CreateDirectory(folder);
+
+        var good = true;
+        foreach (var runtime in Release.Runtimes.Where(runtime => arguments.Text("only") is not { } only || only == runtime))
+        {
+            var archive = Release.Make(runtime, folder);
+            var faults = PublishedLayout.Faults(archive, runtime);
+            Console.WriteLine($"{archive}: {new FileInfo(archive).Length / 1e6:F0} MB, {(faults.Count == 0 ? "as it should be" : $"{faults.Count} faults")}");
+            faults.ForEach(fault => Console.WriteLine($"  {fault}"));
+            good &= faults.Count == 0;
+        }
+        return good;
+    }
+}
