@@ -24,6 +24,7 @@ internal sealed unsafe class DesktopLoop : IDisposable
         // On Windows these are also a console's close, logoff and shutdown events, after whose handler the process ends at once.
         PosixSignal[] ending = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
         signals = [.. ending.Select(signal => PosixSignalRegistration.Create(signal, WaitForTheClosingSave))];
+        window.SaveOnSessionEnd(() => SetPaused(true));
     }
 
     /// <summary>Asks the loop to pause or to quit between two frames. Safe to call from any thread.</summary>

@@ -37,6 +37,13 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Show() => SDL_ShowWindow(window);
 
+    /// <summary>Has the game save when the system ends the session, which on Windows does not wait for the next frame.</summary>
+    public void SaveOnSessionEnd(Action save)
+    {
+        if (OperatingSystem.IsWindows())
+            SessionEnding.Watch(SDL_GetPointerProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_WIN32_HWND_POINTER, 0), save);
+    }
+
     public void Minimise() => SDL_MinimizeWindow(window);
 
     /// <summary>Makes the next <see cref="Draw"/> repaint everything.</summary>
