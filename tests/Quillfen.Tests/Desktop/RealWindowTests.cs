@@ -10,8 +10,6 @@ public sealed class RealWindowTests : IDisposable
 
     private readonly TemporaryFolder folder = new();
 
-    private HeadlessOptions SameSave => new() { DataDirectory = folder.Path, StartTime = DateTime.UtcNow };
-
     public void Dispose() => folder.Dispose();
 
     [Fact]
@@ -55,13 +53,14 @@ public sealed class RealWindowTests : IDisposable
         Assert.Single(log, line => line.Contains("Info: Quillfen "));
         Assert.False(File.Exists(Path.Combine(folder.Path, LogFile.PreviousName)));
 
-        AssertTheSameGameComesBack();
+        AssertTheSameGameComesBack(folder.Path);
     }
 
     // The title appears seconds before the first periodic save, so it is the ending that has to write the game.
     [Theory]
     [InlineData(null)]
     [InlineData("TERM")]
+    [InlineData("INT")]
     public void Closing_the_window_or_a_signal_saves_first(string? signal)
     {
         var title = LikenessOfTitle();
@@ -76,17 +75,17 @@ public sealed class RealWindowTests : IDisposable
             Assert.Equal(0, game.WaitForExit());
         }
 
-        AssertTheSameGameComesBack();
+        AssertTheSameGameComesBack(folder.Path);
     }
 
-    private void AssertTheSameGameComesBack()
+    internal static void AssertTheSameGameComesBack(string dataDirectory)
     {
-        var savedCard = Path.GetFileNameWithoutExtension(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "Weapon"), "*.data")));
-        using var reopened = HeadlessGame.AtTitle(SameSave);
+        var savedCard = Path.GetFileNameWithoutExtension(Assert.Single(Directory.GetFiles(Path.Combine(dataDirectory, "Weapon"), "*.data")));
+        using var reopened = HeadlessGame.AtTitle(new HeadlessOptions { DataDirectory = dataDirectory, StartTime = DateTime.UtcNow });
         Assert.Equal(savedCard, Assert.Single(DataCenter.data.GetCards()).GetId());
     }
 
-    private static Likeness LikenessOfTitle()
+    internal static Likeness LikenessOfTitle()
     {
         using var game = HeadlessGame.AtTitle();
         return new Likeness();

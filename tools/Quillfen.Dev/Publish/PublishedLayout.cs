@@ -27,6 +27,9 @@ public static class PublishedLayout
             .. Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(BuiltPrograms.RepositoryRoot, file)),
         ];
 
+        if (!entries.Keys.Any(name => name.StartsWith(program, StringComparison.Ordinal)))
+            return [$"There is no {program} folder: the archive holds {string.Join(", ", entries.Keys.Select(TopFolder).Distinct())}."];
+
         return
         [
             .. needed.Where(name => !entries.ContainsKey(program + name)).Select(name => $"{program}{name} is missing."),
@@ -40,6 +43,8 @@ public static class PublishedLayout
             },
         ];
     }
+
+    private static string TopFolder(string name) => name.Split('/')[0] + "/";
 
     private static bool IsExamined(string name) =>
         Path.GetExtension(name) is ".pdb" or ".exe" or ".icns" or ".plist" || (name.Contains("/MacOS/") && !Path.GetFileName(name).Contains('.'));

@@ -14,11 +14,12 @@ public sealed class RealGame : IDisposable
     /// <param name="display">None for a machine without one.</param>
     /// <param name="dataDirectory">The folder of the saves.</param>
     /// <param name="soundRecording">A file that receives the sound as raw samples; without one the sound goes nowhere.</param>
-    public RealGame(VirtualDisplay? display, string dataDirectory, string? soundRecording = null)
+    /// <param name="program">Another build of the game than this solution's, such as a published one.</param>
+    public RealGame(VirtualDisplay? display, string dataDirectory, string? soundRecording = null, ProcessStartInfo? program = null)
     {
         this.display = display;
         // A shell's background job ignores INT, and so would a game started from one.
-        var game = BuiltPrograms.Game();
+        var game = program ?? BuiltPrograms.Game();
         var start = new ProcessStartInfo("env", ["--default-signal=INT", game.FileName, .. game.ArgumentList]);
         foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("QUILLFEN_") || name.EndsWith("DISPLAY")).ToList())
             start.Environment.Remove(name);
