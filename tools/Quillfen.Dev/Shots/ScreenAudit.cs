@@ -3,8 +3,10 @@ namespace Quillfen.Dev.Shots;
 /// <summary>Finds what no screen may show: text that is cut off, covered or off the canvas, and missing texts, pictures and glyphs.</summary>
 public static class ScreenAudit
 {
+    // A missing glyph is logged only the first time that any screen asks for it; the labels' own check names each, with its text.
     public static IEnumerable<string> Findings(HeadlessHost host) =>
-        host.Logged.Where(line => line.Level is Log.Level.Missing or Log.Level.Exception).Select(line => $"{line.Level} {line.Message}")
+        host.Logged.Where(line => line.Level is Log.Level.Missing or Log.Level.Exception && !line.Message.StartsWith("glyph ", StringComparison.Ordinal))
+            .Select(line => $"{line.Level} {line.Message}")
             .Concat(Stage.Root.Tree().OfType<Label>().Where(label => label.Text.Length > 0).SelectMany(FindingsOf))
             .Concat(Stage.Root.Tree().OfType<Counter>().Where(counter => !IsClipped(counter) && CrossesTheEdge(counter, counter.Extent))
                 .Select(counter => $"{counter.Value} runs off the canvas in {counter}"))
