@@ -62,6 +62,8 @@ internal static class SaveJournal
         {
             if (Read(files.ReadAllBytes(PathIn(saveRoot))) is { } steps)
             {
+                // The journal's rename may not have reached the disk yet, and renames that outlived it after a power cut would tear the pass.
+                files.FlushFolder(saveRoot);
                 Finish(files, saveRoot, steps, hasJournal: true);
             }
             else

@@ -61,13 +61,22 @@ public sealed class SavePass
         }
 
         var hasJournal = subjects > 1;
+        bool isFinished;
         if (hasJournal && !storage.Try("JOURNAL FAILED", () => storage.WriteJournal(steps)))
         {
-            Abandon();
-            return false;
+            // A journal that has its name may already be on disk and decide the pass, and its staged files are needed to finish it.
+            if (!storage.HasJournal())
+            {
+                Abandon();
+                return false;
+            }
+            isFinished = storage.Try("COMMIT FAILED", storage.Recover);
+        }
+        else
+        {
+            isFinished = storage.Try("COMMIT FAILED", () => storage.Finish(steps, hasJournal));
         }
 
-        var isFinished = storage.Try("COMMIT FAILED", () => storage.Finish(steps, hasJournal));
         if (!isFinished && !hasJournal)
         {
             // Without a journal, an object whose file has moved into place and whose copy has not is simply written again.
@@ -86,7 +95,7 @@ public sealed class SavePass
             whenCommitted.Add(committed);
     }
 
-    // Before a journal exists, the staged files are litter that no load reads.
+    // Before a journal names them, the staged files are litter that no load reads.
     private void Abandon()
     {
         foreach (var staged in steps.Where(step => step.To is not null))

@@ -22,7 +22,7 @@ public sealed class StorageManager(string? saveRoot = null)
 
     /// <summary>Starts a pass of writes and deletions that reach the disk together. It first finishes a pass that was decided and left unfinished.</summary>
     public SavePass BeginPass() =>
-        new(this, !SaveJournal.IsPending(files, saveRoot) || Try("RECOVERY FAILED", () => SaveJournal.Recover(files, saveRoot)));
+        new(this, !HasJournal() || Try("RECOVERY FAILED", Recover));
 
     /// <summary>Writes an object. True when both its file and its copy are on disk; a request that was only queued gives false.</summary>
     public bool Save(ISerializer? saveInterface, FinishHandler? finishHandler = null, bool async = false)
@@ -130,6 +130,10 @@ public sealed class StorageManager(string? saveRoot = null)
     internal void WriteJournal(IReadOnlyList<SaveJournal.Step> steps) => SaveJournal.Write(files, saveRoot, steps);
 
     internal void Finish(IReadOnlyList<SaveJournal.Step> steps, bool hasJournal) => SaveJournal.Finish(files, saveRoot, steps, hasJournal);
+
+    internal bool HasJournal() => SaveJournal.IsPending(files, saveRoot);
+
+    internal void Recover() => SaveJournal.Recover(files, saveRoot);
 
     internal void DeleteStaged(string path) => files.Delete(saveRoot + path);
 

@@ -7,8 +7,11 @@ public sealed class SavePassSweepTests
 {
     public enum Pass { Purchase, BuildingLevelUp, Craft, Sale, Chest, DailyRebuild, FirstOfNewGame }
 
-    /// <summary>A crash keeps every finished operation; a power cut also loses the folder changes that were not flushed.</summary>
-    public enum Mishap { Crash, PowerCut, OneFailure, FullDisk }
+    /// <summary>
+    /// A crash keeps every finished operation; a power cut also loses the folder changes that were not flushed. One failure is
+    /// followed either by another pass of the same game or by a crash before it.
+    /// </summary>
+    public enum Mishap { Crash, PowerCut, OneFailure, FailureThenCrash, FullDisk }
 
     public static TheoryData<Pass, Mishap> Cases()
     {
@@ -43,7 +46,7 @@ public sealed class SavePassSweepTests
         game.Files.Fault = _ => (count++ - operation, mishap) switch
         {
             (0, Mishap.Crash or Mishap.PowerCut) => new FaultyFileSystem.PowerCut(),
-            (0, Mishap.OneFailure) or ( >= 0, Mishap.FullDisk) => FaultyFileSystem.DiskFull(),
+            (0, Mishap.OneFailure or Mishap.FailureThenCrash) or ( >= 0, Mishap.FullDisk) => FaultyFileSystem.DiskFull(),
             _ => null,
         };
         var isComplete = false;
@@ -76,7 +79,10 @@ public sealed class SavePassSweepTests
             return new SavedGame().Load();
 
         var game = SavedGame.WithSpareWeapons(2);
-        game.Data.AddGold(20_000);
+
+        // A sale into a full purse would change nothing in the root, which alone shows a torn sale.
+        if (pass != Pass.Sale)
+            game.Data.AddGold(20_000);
         if (pass == Pass.Purchase)
             game.Data.shopCards = [game.Await(Weapon.Create("1/ReedKnife"))];
         if (pass == Pass.BuildingLevelUp)
@@ -114,7 +120,9 @@ public sealed class SavePassSweepTests
                 Workshop.Craft(card);
                 break;
             case Pass.Sale:
+                var gold = data.gold;
                 data.Sell(data.weapons[^1]);
+                Assert.True(data.gold > gold);
                 break;
             case Pass.Chest:
                 game.AddWeapon();
