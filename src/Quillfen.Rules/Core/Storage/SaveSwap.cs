@@ -21,21 +21,28 @@ public static class SaveSwap
         // A pass that was decided is finished first, lest its journal be carried out on the new save.
         SaveJournal.Recover(files, FileUtils.persistentDataPath);
 
-        // With all eight on both sides, an old folder is always there to be put back.
+        // With all eight on both sides, an old folder is always there to be put back. The staged files' names reach the disk
+        // before any folder moves, lest a power cut bring the new folders back without them.
         foreach (var folder in FileUtils.SaveFolders)
         {
             files.CreateDirectory(Live(folder));
             files.CreateDirectory(Path.Combine(StagingPath, folder));
+            files.FlushFolder(Path.Combine(StagingPath, folder));
         }
-
         files.CreateDirectory(ReplacedPath);
+        Flush(files, StagingPath, FileUtils.persistentDataPath);
+
+        // Each rename is flushed before the next, so that a power cut keeps the moves in order, as Recover expects.
         foreach (var folder in FileUtils.SaveFolders)
         {
             files.MoveDirectory(Live(folder), Path.Combine(ReplacedPath, folder));
+            Flush(files, ReplacedPath, FileUtils.persistentDataPath);
             files.MoveDirectory(Path.Combine(StagingPath, folder), Live(folder));
+            Flush(files, StagingPath, FileUtils.persistentDataPath);
         }
 
-        // This one rename decides. From here on the old save is only litter in the staging folder.
+        // This one rename decides. From here on the old save is only litter in the staging folder, and a failure to flush
+        // the rename is no failure of the swap: a power cut would only bring back the old save, whole.
         files.MoveDirectory(ReplacedPath, Path.Combine(StagingPath, Replaced));
     }
 
@@ -49,19 +56,31 @@ public static class SaveSwap
             {
                 files.DeleteDirectory(Live(folder));
                 files.MoveDirectory(Path.Combine(ReplacedPath, folder), Live(folder));
+                Flush(files, ReplacedPath, FileUtils.persistentDataPath);
             }
             files.DeleteDirectory(ReplacedPath);
+            files.FlushFolder(FileUtils.persistentDataPath);
         }
 
         try
         {
+            // The swap's last rename reaches the disk before the old save that it put aside is deleted.
             if (files.DirectoryExists(StagingPath))
+            {
+                Flush(files, StagingPath, FileUtils.persistentDataPath);
                 files.DeleteDirectory(StagingPath);
+            }
         }
         catch (Exception error) when (error.IsFileFailure())
         {
             Log.Warning($"The staging folder could not be cleared: {error.Message}");
         }
+    }
+
+    private static void Flush(IFileSystem files, params string[] folders)
+    {
+        foreach (var folder in folders)
+            files.FlushFolder(folder);
     }
 
     private static string Live(string folder) => Path.Combine(FileUtils.persistentDataPath, folder);

@@ -4,8 +4,8 @@ namespace Quillfen.Screens.Services;
 
 public static partial class Backup
 {
-    // Each write waits for the disk, and a save can have a thousand files.
-    private const int FilesPerFrame = 8;
+    // Each write waits for the disk, a file and its copy are two, and a save can have a thousand files.
+    private const int FilesPerFrame = 4;
 
     private static async Task<bool> Restore(string? token)
     {
@@ -31,7 +31,10 @@ public static partial class Backup
         return true;
     }
 
-    /// <summary>Writes the files where the swap takes them from, and reads each one back as a load would, so that only a whole save is swapped in.</summary>
+    /// <summary>
+    /// Writes the files, each with its copy, where the swap takes them from, and reads each one back as a load would, so that only
+    /// a whole save is swapped in.
+    /// </summary>
     private static async Task StageFiles(Dictionary<string, byte[]> files)
     {
         if (!SaveArchive.HoldsWholeGame(files.Keys))
@@ -48,6 +51,7 @@ public static partial class Backup
                 Host.Files.WriteAllBytes(path, content);
                 if (!SaveArchive.IsReadable(staged, name))
                     throw new InvalidDataException($"The archive's {name} is no save file of its kind.");
+                Host.Files.WriteAllBytes(path + StorageManager.BackupKeyName, content);
             }
             await MainLoop.NextFrame();
         }
