@@ -15,6 +15,7 @@ internal static class SaveJournal
     private const string Move = "move";
     private const string Delete = "delete";
     private const string End = "end";
+    private const string Damaged = ".damaged";
 
     /// <summary>One step, with paths below the save root. A deletion has no destination.</summary>
     public readonly record struct Step(string Path, string? To = null);
@@ -53,8 +54,8 @@ internal static class SaveJournal
     }
 
     /// <summary>
-    /// Finishes a pass whose journal is on disk, and then deletes what unfinished passes have staged. Throws when the disk refuses,
-    /// since a load before the pass is finished would find it torn.
+    /// Finishes a pass whose journal is on disk, and then deletes what unfinished passes have staged, unless a damaged journal
+    /// was set aside. Throws when the disk refuses, since a load before the pass is finished would find it torn.
     /// </summary>
     public static void Recover(IFileSystem files, string saveRoot)
     {
@@ -68,13 +69,16 @@ internal static class SaveJournal
             }
             else
             {
-                Log.Warning("The save journal is damaged, and was left out.");
-                files.Delete(PathIn(saveRoot));
+                // Its renames may have begun, and the staged files that they left are then the only newer state of their objects.
+                Log.Error("The save journal is damaged: it was set aside with the files that it staged, and the save may be torn.");
+                files.Move(PathIn(saveRoot), PathIn(saveRoot) + Damaged);
                 files.FlushFolder(saveRoot);
             }
         }
 
         files.Delete(PathIn(saveRoot) + StagedSuffix);
+        if (files.FileExists(PathIn(saveRoot) + Damaged))
+            return;
         foreach (var folder in FileUtils.SaveFolders.Select(folder => Path.Combine(saveRoot, folder)))
         {
             foreach (var staged in files.ListFiles(folder).Where(path => path.EndsWith(StagedSuffix, StringComparison.Ordinal)))

@@ -117,7 +117,7 @@ public sealed class SavePassTests
     [InlineData("move\t/Weapon/{0}.data.tmp\t/Weapon/../victim\nend\n")]
     [InlineData("delete\t/Weapon/../victim\nend\n")]
     [InlineData("delete\t/Weapon/{0}.data.dup\ndelete\t/Weapon/{0}.data\n")]
-    public void A_journal_that_is_cut_short_or_reaches_beyond_the_save_is_left_out(string journal)
+    public void A_journal_that_is_cut_short_or_reaches_beyond_the_save_is_left_out_with_the_files_that_it_may_have_staged(string journal)
     {
         using var game = SavedGame.WithSpareWeapons(1);
         var (weapon, victim) = (game.Data.weapons[1], Path.Combine(game.DataDirectory, "victim"));
@@ -127,7 +127,10 @@ public sealed class SavePassTests
 
         Assert.Equal(2, game.Reload().weapons.Count);
         Assert.Equal("mine", File.ReadAllText(victim));
-        Assert.DoesNotContain(Directory.GetFiles(game.DataDirectory, "*", SearchOption.AllDirectories), path => path.EndsWith("SaveJournal") || path.EndsWith(".tmp"));
+        Assert.DoesNotContain(Directory.GetFiles(game.DataDirectory, "*", SearchOption.AllDirectories), path => path.EndsWith("SaveJournal"));
+        Assert.True(File.Exists(game.PathOf(weapon) + ".tmp"));
+        Assert.Equal(2, game.Reload().weapons.Count);
+        Assert.True(File.Exists(game.PathOf(weapon) + ".tmp"));
     }
 
     [Fact]
