@@ -177,6 +177,7 @@ public sealed class BackupJourneys
             game.StepUntil(() => DataCenter.loaded);
             Assert.Equal(isRestored ? restored : old, Summary);
             Assert.All(["Weapon", "Character", "Deck"], folder => Assert.Single(FileUtils.GetSaveDirectoryFiles($"/{folder}/")));
+            Assert.All(Directory.GetFiles(game.DataDirectory, "*.data", SearchOption.AllDirectories), path => Assert.True(File.Exists(path + ".dup"), path));
             Assert.True(wasCut || isRestored);
         }
     }
