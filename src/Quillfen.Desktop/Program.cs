@@ -12,7 +12,8 @@ try
     using var window = new GameWindow();
     var settings = reading.GetAwaiter().GetResult();
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
-    using var log = new DesktopLog(settings.DataDirectory);
+    // Opening the log file is no part of the first frame.
+    var logging = Task.Run(() => new DesktopLog(settings.DataDirectory));
     window.Show();
     warming.Wait();
 
@@ -20,6 +21,7 @@ try
     Host.Start(settings, new SystemClock(), new SeededRandom(Environment.TickCount), new DiskFileSystem(), new DesktopDevice(window, reminders));
     Game.Start();
     window.Draw();
+    using var log = logging.GetAwaiter().GetResult();
 
     using var time = TimeService.Start();
     using var speakers = new Speakers();
