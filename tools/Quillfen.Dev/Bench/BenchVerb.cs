@@ -6,14 +6,13 @@ public sealed class BenchVerb : IVerb
 
     public string Usage => "[NAME...]: measures each figure beside its floor";
 
+    public Grammar Grammar => new() { MostWords = int.MaxValue };
+
     public bool Run(Arguments arguments)
     {
         var benchmarks = Discovery.All<IBenchmark>();
-        if (arguments.Words.Except(benchmarks.Select(benchmark => benchmark.Name)).Any())
-        {
-            Console.Error.WriteLine($"The benchmarks are: {string.Join(", ", benchmarks.Select(benchmark => benchmark.Name))}");
-            return false;
-        }
+        if (arguments.Words.Except(benchmarks.Select(benchmark => benchmark.Name)).FirstOrDefault() is { } unknown)
+            throw new UsageException($"There is no benchmark \"{unknown}\". The benchmarks are: {string.Join(", ", benchmarks.Select(benchmark => benchmark.Name))}");
 
         var allMet = true;
         var chosen = benchmarks.Where(benchmark => arguments.Words.Count == 0 || arguments.Words.Contains(benchmark.Name));

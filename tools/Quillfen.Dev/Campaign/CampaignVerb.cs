@@ -10,10 +10,14 @@ internal sealed class CampaignVerb : IVerb
 
     public string Usage => "[--seeds N] [--first-seed S] [--until AREA --save DIR] [--json]: plays whole campaigns and checks their balance";
 
+    public Grammar Grammar => new() { Options = ["seeds", "first-seed", "until", "save"], Switches = ["json"] };
+
     public bool Run(Arguments arguments)
     {
         var firstSeed = arguments.Number("first-seed", 1);
-        if (arguments.Has("until") || arguments.Has("save"))
+        if (arguments.Has("until") != arguments.Has("save"))
+            throw new UsageException("--until AREA and --save DIR go together.");
+        if (arguments.Has("until"))
             return Save(arguments.Text("until"), arguments.Text("save"), firstSeed);
 
         var seeds = Enumerable.Range(firstSeed, Math.Max(arguments.Number("seeds", 20), 1)).ToList();

@@ -9,6 +9,8 @@ public sealed class CheckVerb : IVerb
 
     public string Usage => "lists every fault of the designs, talks, texts, pictures and sounds";
 
+    public Grammar Grammar => Grammar.Bare;
+
     public static List<string> Findings() => Findings(new DesignLibrary());
 
     /// <summary>The findings about a library other than the game's own, such as the game's own with one design more.</summary>

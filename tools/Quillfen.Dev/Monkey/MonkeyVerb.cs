@@ -6,6 +6,8 @@ public sealed class MonkeyVerb : IVerb
 
     public string Usage => "--seed S --taps N [--seeds K]: plays N taps at random for each of K seeds from S, from new games and late saves";
 
+    public Grammar Grammar => new() { Options = ["seed", "taps", "seeds"] };
+
     public bool Run(Arguments arguments)
     {
         var unseen = typeof(Game).Assembly.GetTypes()

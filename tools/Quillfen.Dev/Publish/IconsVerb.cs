@@ -7,6 +7,8 @@ public sealed class IconsVerb : IVerb
 
     public string Usage => ": draws build/icons/ again from the window's icon";
 
+    public Grammar Grammar => Grammar.Bare;
+
     public bool Run(Arguments arguments)
     {
         using var host = new HeadlessHost();

@@ -7,10 +7,14 @@ public sealed class PublishVerb : IVerb
 
     public string Usage => "DIR [--only RUNTIME]: packs the game for Windows, macOS and Linux, one archive each, and checks what is inside";
 
+    public Grammar Grammar => Grammar.OneWord with { Options = ["only"] };
+
     public bool Run(Arguments arguments)
     {
         if (arguments.Words is not [var folder])
             throw new UsageException();
+        if (arguments.Text("only") is { } asked && !Release.Runtimes.Contains(asked))
+            throw new UsageException($"There is no runtime \"{asked}\". The runtimes are: {string.Join(", ", Release.Runtimes)}");
         Directory.CreateDirectory(folder);
 
         var good = true;

@@ -9,6 +9,8 @@ public sealed class ShotsVerb : IVerb
     public string Usage =>
         "DIR [--only PREFIX] [--language ja|en|es|zh]: writes a PNG of every screen and contact sheets, and reports cut-off, covered or missing things";
 
+    public Grammar Grammar => Grammar.OneWord with { Options = ["only", "language"] };
+
     public static IEnumerable<Shot> All => Discovery.All<IShotSet>().SelectMany(set => set.Shots);
 
     /// <summary>A machine whose language is that of a code such as "es".</summary>
@@ -34,6 +36,8 @@ public sealed class ShotsVerb : IVerb
     {
         if (arguments.Words is not [var folder])
             throw new UsageException();
+        if (arguments.Text("language") is { } asked && !Localization.LanguagesByCode.ContainsKey(asked))
+            throw new UsageException($"There is no language \"{asked}\". The languages are: {string.Join(", ", Localization.LanguagesByCode.Keys)}");
 
         var shots = All.Where(shot => shot.Name.StartsWith(arguments.Text("only") ?? "", StringComparison.Ordinal)).ToList();
         List<string> findings = [];

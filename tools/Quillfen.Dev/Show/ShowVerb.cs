@@ -7,6 +7,8 @@ internal sealed class ShowVerb : IVerb
 
     public string Usage => "AREA [--draws N] [--seed S]: lists an area's stages, the parties that each may draw with their odds, and what they carry";
 
+    public Grammar Grammar => new() { FewestWords = 1, MostWords = 1, Options = ["draws", "seed"] };
+
     public bool Run(Arguments arguments)
     {
         if (arguments.Words is not [var key])
