@@ -60,6 +60,8 @@ public sealed class CharacterJourneys
         });
         var list = OpenFrontCharacter(game).Tap("jobChangeButton").Settle().WaitFor<JobList>();
         Assert.Equal(["Warrior", "Thief", "Priest", "Mage", "Hunter"], list.Items.Select(job => job.Master.name));
+        Assert.Equal(LocalizeMaster.Common.Get("Select"), CaptionOf(game, "Mage"));
+        Assert.Equal(new TextList("JobDialog").Get("Preview"), CaptionOf(game, "Thief"));
 
         PreviewJob(game, "Thief").Tap("levelUpButton").WaitFor<AlertDialog>();
         Assert.Contains(game.Texts, text => text.EndsWith("\nLv.5 Archer", StringComparison.Ordinal));
@@ -146,6 +148,9 @@ public sealed class CharacterJourneys
         game.Tap("selectButton", game.WaitFor<JobCellView>(cell => cell.job.Master.name == name));
         return game.Settle();
     }
+
+    private static string CaptionOf(HeadlessGame game, string job) =>
+        Sight.Named("selectButton", game.WaitFor<JobCellView>(cell => cell.job.Master.name == job)).OfType<Button>().Single().Caption!.Text;
 
     private static HeadlessGame Pick(HeadlessGame game, Character character) =>
         game.Tap("selectButton", game.WaitFor<CharacterCellView>(cell => cell.character == character));

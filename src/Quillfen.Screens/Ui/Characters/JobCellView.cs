@@ -25,7 +25,13 @@ public sealed class JobCellView : ProfileCellView
         (emblem.Picture, emblem.Tint, lockMark.Active) = (job.Emblem(), Color.Grey(isOpen ? 1 : 0.55f), !isOpen);
         (detailText.Text, detailText.Color) = isOpen ? (job.GetDetail(), Color.White) : (job.NeedJobName(), ColorExtension.Red);
         RenderProfile(job.GetName(), job.level, isCurrent ? localize.Get("Current") : "", isCurrent);
-        RenderButton(isCurrent ? null : "Select", Plates.Button);
+        RenderButton(isCurrent ? null : "Select", isOpen ? Plates.Button : Plates.Track);
+
+        // A job that cannot be taken yet offers only a look at what it would give, so its button must not read as a choice.
+        if (!isOpen && !isCurrent)
+            (selectButton.Caption!.Text, selectButton.Caption.Color) = (localize.Get("Preview"), Palette.Quiet);
+        else if (!isCurrent)
+            selectButton.Caption!.Color = Color.White;
     }
 
     protected override void TapSelectButton() =>
