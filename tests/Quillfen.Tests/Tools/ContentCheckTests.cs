@@ -99,12 +99,31 @@ public sealed class ContentCheckTests
                 """,
         }, [new DevelopmentCheck()],
             "designs/monsters.json: \"1/Mudskip\": There is no WeaponMaster \"1/ReedKnife\" in designs/weapons.json; 1 more designs refer to it."),
+        ["a next map that leads back"] = (new()
+        {
+            ["designs/areas.json"] = """{ "1_1": { "nextMapMasterReference": "1" }, "2_1": {} }""",
+            ["designs/maps.json"] = """{ "1": { "areas": ["1_1"] }, "2": { "level": 2, "areas": ["2_1"] } }""",
+        }, [new CardUseCheck(), new ProgressCheck(), new TutorialCheck(), new InventoryCheck()],
+            "designs/areas.json: \"1_1\": Its nextMapMasterReference leads back to map \"1\", which the player has come to already."),
+        ["a misspelt monster key in the next map"] = (new()
+        {
+            ["designs/areas.json"] = """
+                {
+                  "1_1": { "LCName": { "en": "Shallows" }, "spriteMasterReference": "backdrops/1_1", "nextMapMasterReference": "2" },
+                  "2_1": { "frontMonsterMasters": ["1/Mudskp"] }
+                }
+                """,
+            ["designs/maps.json"] = """{ "1": { "areas": ["1_1"] }, "2": { "level": 2, "areas": ["2_1"] } }""",
+        }, [new ProgressCheck(), new DevelopmentCheck()],
+            "designs/areas.json: \"2_1\": There is no MonsterMaster \"1/Mudskp\" in designs/monsters.json."),
     };
 
     [Theory]
     [InlineData("a card without its picture")]
     [InlineData("a misspelt talk key")]
     [InlineData("a misspelt key that two designs refer to")]
+    [InlineData("a next map that leads back")]
+    [InlineData("a misspelt monster key in the next map")]
     public void One_fault_gives_one_finding_that_names_what_to_edit(string fault)
     {
         using var host = new HeadlessHost();

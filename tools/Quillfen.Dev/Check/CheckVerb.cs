@@ -21,14 +21,19 @@ public sealed class CheckVerb : IVerb
     }
 
     /// <summary>
-    /// One finding for each fault, the cause before what it causes: a design that cannot be read comes first, and what only follows from
-    /// it is left out.
+    /// One finding for each fault, the cause before what it causes: a design that cannot be read, or a next map that leads back, comes first,
+    /// and what only follows from it is left out.
     /// </summary>
     public static List<string> Findings(CheckedContent content, IEnumerable<ICheck> checks)
     {
-        var problems = RootCauses.Of(content.Library.Problems);
-        List<string> findings = [.. problems];
-        findings.AddRange(checks.Where(check => problems.Count == 0 || !check.JudgesTheWhole).SelectMany(check => check.Findings(content)));
+        List<string> causes =
+        [
+            .. RootCauses.Of(content.Library.Problems),
+            .. content.Loops.Select(loop => content.About(loop.Area,
+                $"Its nextMapMasterReference leads back to map \"{loop.Map.GetMasterName()}\", which the player has come to already.")),
+        ];
+        List<string> findings = [.. causes];
+        findings.AddRange(checks.Where(check => causes.Count == 0 || !check.JudgesTheWhole).SelectMany(check => check.Findings(content)));
         var told = string.Join('\n', findings);
         findings.AddRange(content.Host.Logged.Where(line => line.Level == Log.Level.Missing).Select(line => Missing(line.Message))
             .Where(missing => !told.Contains(missing.What)).Select(missing => missing.Finding));

@@ -20,7 +20,7 @@ public sealed class CheckedContent
         Talks = library.All<TalksMaster>();
         Speakers = (NameMaster)library.Find(NameMaster.Address)!;
         Cards = Weapons.Concat<CardMaster>(Armors).ToDictionary(design => design, design => host.Await(design.CreateCard()));
-        ReachedMaps = FollowMaps();
+        (ReachedMaps, Loops) = FollowMaps();
         Route = [.. ReachedMaps.SelectMany(PlayableAreas)];
     }
 
@@ -54,6 +54,12 @@ public sealed class CheckedContent
     /// <summary>The maps that a player comes to, in that order.</summary>
     public IReadOnlyList<MapMaster> ReachedMaps { get; }
 
+    /// <summary>
+    /// The areas whose next map is one that the player has come to already, with that map: its boss opens nothing, and the maps that it was
+    /// meant to open are never reached.
+    /// </summary>
+    public IReadOnlyList<(AreaMaster Area, MapMaster Map)> Loops { get; }
+
     /// <summary>The areas that a player can clear, in that order.</summary>
     public IReadOnlyList<AreaMaster> Route { get; }
 
@@ -74,11 +80,22 @@ public sealed class CheckedContent
 
     public BuildingMaster? Building(Building.Kind kind) => Library.Find<BuildingMaster>(kind.ToString());
 
-    private List<MapMaster> FollowMaps()
+    private (List<MapMaster> Reached, List<(AreaMaster, MapMaster)> Loops) FollowMaps()
     {
         var maps = Maps.Where(map => map.name == "1").ToList();
+        List<(AreaMaster, MapMaster)> loops = [];
         for (var i = 0; i < maps.Count; i++)
-            maps.AddRange([.. PlayableAreas(maps[i]).Select(area => Host.Await(area.GetNextMapMaster())).OfType<MapMaster>().Except(maps)]);
-        return maps;
+        {
+            foreach (var area in PlayableAreas(maps[i]))
+            {
+                if (Host.Await(area.GetNextMapMaster()) is not { } next)
+                    continue;
+                if (maps.Contains(next))
+                    loops.Add((area, next));
+                else
+                    maps.Add(next);
+            }
+        }
+        return (maps, loops);
     }
 }

@@ -35,7 +35,7 @@ public sealed class DevelopmentCheck : NoPrompts, ICheck
         void Gather(Master checkedDesign, Action check)
         {
             check();
-            foreach (var alert in alerts.Select(GameAlert.Read))
+            foreach (var alert in alerts.Select(GameAlert.Read).Where(alert => !IsAboutFaultyMap(content, checkedDesign, alert)))
             {
                 var design = checkedDesign is AreaMaster area ? SubjectIn(content, area, alert) : checkedDesign;
                 var english = alert.IsAboutPicture ? PictureFault(content, design) : alert.English;
@@ -44,6 +44,12 @@ public sealed class DevelopmentCheck : NoPrompts, ICheck
             alerts.Clear();
         }
     }
+
+    /// <summary>Whether the alert is of a next map that does not load because it is faulty itself, which the library has told of.</summary>
+    private static bool IsAboutFaultyMap(CheckedContent content, Master design, GameAlert alert) =>
+        alert.IsAboutNextMap && design is AreaMaster { nextMapMasterReference: { } next }
+        && DesignFamily.Of(typeof(MapMaster)).KeyOf(next.Address) is { } map
+        && content.Library.Problems.Any(problem => problem.Design == map && DesignFamily.Of(typeof(MapMaster)).IsWrittenIn(problem.File));
 
     /// <summary>The area, or the monster or card of the area that the alert names.</summary>
     private static Master SubjectIn(CheckedContent content, AreaMaster area, GameAlert alert)

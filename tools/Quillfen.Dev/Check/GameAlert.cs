@@ -8,12 +8,14 @@ namespace Quillfen.Dev.Check;
 /// </summary>
 internal sealed partial record GameAlert(string Subject, string English, string Original)
 {
+    private const string NextMapFault = "Its nextMapMasterReference names no map that loads.";
+
     private static readonly (Regex Pattern, string English)[] Known =
     [
         (NoName(), "It has no name."),
         (NoDescription(), "It has no description."),
         (NoPicture(), "It has no picture."),
-        (NoNextMap(), "Its nextMapMasterReference names no map that loads."),
+        (NoNextMap(), NextMapFault),
         (NoBoss(), "It has no boss party."),
         (NoCards(), "It carries no weapon and no armour."),
         (NoCardDesign(), "One of its weapons or armours names no design."),
@@ -36,6 +38,8 @@ internal sealed partial record GameAlert(string Subject, string English, string 
     }
 
     public bool IsAboutPicture => English == "It has no picture.";
+
+    public bool IsAboutNextMap => English == NextMapFault;
 
     public override string ToString() => English == Original ? English : $"{English} ({Original})";
 
