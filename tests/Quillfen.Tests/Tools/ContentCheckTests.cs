@@ -161,6 +161,13 @@ public sealed class ContentCheckTests
         },
         new[] { "designs/characters.json: \"Aldous\": It has no portrait: art/characters/Aldous.svg is missing." })]
     [InlineData(
+        new[]
+        {
+            "talks/help.json: \"1/SelectStage\": \"One comes back every %1 minutes.\" has different placeholders in different languages.",
+            "talks/help.json: \"1/SelectStage\": \"One comes back every %1 minutes.\" has %2, which no rule number fills: the talk is given 1.",
+        },
+        new[] { "talks/help.json: \"1/SelectStage\": \"One comes back every %1 minutes.\" has %2, which no rule number fills: the talk is given 1." })]
+    [InlineData(
         new[] { "designs/areas.json: \"1_1\": It has no picture.", "designs/areas.json: \"1_1\": It has no picture. (1_1の画像が設定されていません。)" },
         new[] { "designs/areas.json: \"1_1\": It has no picture. (1_1の画像が設定されていません。)" })]
     [InlineData(
@@ -224,12 +231,20 @@ public sealed class ContentCheckTests
         {
             ["designs/buildings.json"] = """{ "Mine": {}, "Temple": { "fillSeconds": 600 } }""",
             ["talks/help.json"] = """
-                { "3/Mine": { "flows": [{ "LCTalk": { "en": "Full in %1 hours." } }, { "LCTalk": { "en": "It holds %2 gold." } }] } }
+                {
+                  "3/Mine": {
+                    "flows": [
+                      { "LCTalk": { "en": "Full in %1 hours." } }, { "LCTalk": { "en": "It holds %2 gold." } },
+                      { "LCTalk": { "ja": "%1時間で満ちる。%3", "en": "It fills up in %1 hours, come rain or shine." } }
+                    ]
+                  }
+                }
                 """,
         }));
         var findings = string.Join('\n', new ICheck[] { new TalkCheck(), new InventoryCheck() }.SelectMany(check => check.Findings(content)));
 
         Assert.Contains("\"It holds %2 gold.\" has %2, which no rule number fills: the talk is given 1.", findings);
+        Assert.Contains("\"It fills up in %1 hours, come rain or shine.\" has %3, which no rule number fills", findings);
         Assert.DoesNotContain("has %1", findings);
         Assert.Single(findings.Split('\n'), finding => finding.Contains("fillSeconds"));
     }

@@ -90,6 +90,10 @@ internal static partial class RootCauses
         if (Unnamed().Match(finding) is { Success: true } unnamed
             && other.StartsWith(unnamed.Groups["design"].Value, StringComparison.Ordinal) && other.Contains(" lacks ", StringComparison.Ordinal))
             return true;
+        // A placeholder that no number fills, in one language, also makes the languages differ.
+        if (finding.EndsWith(TextCheck.DifferentPlaceholders, StringComparison.Ordinal)
+            && other.StartsWith(finding[..^TextCheck.DifferentPlaceholders.Length] + "has %", StringComparison.Ordinal))
+            return true;
         if (!finding.EndsWith('.'))
             return false;
         if (other.StartsWith(finding[..^1] + ":", StringComparison.Ordinal) || other.StartsWith(finding + " (", StringComparison.Ordinal))

@@ -21,10 +21,17 @@ public sealed partial class TalkCheck : ICheck
         .. from talk in content.Talks
            let stated = content.Host.Await(TalkArguments.Of(talk)).Length
            from step in talk.flows
-           from number in NumberPlaceholder().Matches(step.GetTalk()).Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture))
-           where number < 1 || number > stated
-           select content.About(talk, $"\"{step.ShortTalkMessage}\" has %{number}, which no rule number fills: the talk is given {stated}."),
+           let unfilled = step.LCTalk.SelectMany(text => NumberPlaceholder().Matches(text.message))
+               .Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)).Where(number => number < 1 || number > stated)
+               .Distinct().Order().ToList()
+           where unfilled.Count > 0
+           select content.About(talk,
+               $"{TextCheck.Quoted(WholeLine(step))} has {string.Join(", ", unfilled.Select(number => $"%{number}"))}, which no rule number fills: the talk is given {stated}."),
     ];
+
+    /// <summary>The line in English, as the check of the texts quotes it, so that two findings of one line can be seen to be one.</summary>
+    private static string WholeLine(Flow step) =>
+        step.LCTalk.Find(text => text.language == Language.English && text.message != "")?.message ?? step.GetTalk();
 
     // A speaker without a name or a portrait is one fault, however many talks give it lines: it is told at the first of them.
     private static IEnumerable<string> SpeakerFaults(CheckedContent content)

@@ -9,6 +9,8 @@ public sealed partial class TextCheck : ICheck
     // Names and short terms are often alike in two languages; a sentence never is.
     private const int LongestSharedText = 24;
 
+    internal const string DifferentPlaceholders = "has different placeholders in different languages.";
+
     private static readonly string[] Languages = [.. Localization.LanguagesByCode.Keys];
 
     public IEnumerable<string> Findings(CheckedContent content) =>
@@ -57,14 +59,17 @@ public sealed partial class TextCheck : ICheck
         var byLanguage = text.EnumerateObject().ToDictionary(member => member.Name, member => member.Value.GetString() ?? "");
         var lacking = Languages.Where(language => string.IsNullOrWhiteSpace(byLanguage.GetValueOrDefault(language))).ToList();
         var written = byLanguage.Values.Where(value => value != "").ToList();
-        var shown = byLanguage.GetValueOrDefault("en", written.FirstOrDefault() ?? "");
+        var shown = Quoted(byLanguage.GetValueOrDefault("en", written.FirstOrDefault() ?? ""));
         return CheckedContent.Broken(
-            (lacking.Count == 0, $"\"{shown}\" lacks {string.Join(", ", lacking)}."),
-            (byLanguage.Keys.All(Languages.Contains), $"\"{shown}\" has an unknown language."),
-            (written.Select(PlaceholdersOf).Distinct().Count() <= 1, $"\"{shown}\" has different placeholders in different languages."),
+            (lacking.Count == 0, $"{shown} lacks {string.Join(", ", lacking)}."),
+            (byLanguage.Keys.All(Languages.Contains), $"{shown} has an unknown language."),
+            (written.Select(PlaceholdersOf).Distinct().Count() <= 1, $"{shown} {DifferentPlaceholders}"),
             (written.Where(value => value.Count(char.IsLetter) > LongestSharedText).CountBy(value => value).All(same => same.Value == 1),
-                $"\"{shown}\" is the same in two languages."));
+                $"{shown} is the same in two languages."));
     }
+
+    /// <summary>A text as a finding quotes it: whole, on the finding's one line.</summary>
+    internal static string Quoted(string text) => $"\"{text.ReplaceLineEndings(" ")}\"";
 
     private static string PlaceholdersOf(string text) => string.Join(" ", Placeholder().Matches(text).Select(match => match.Value).Distinct().Order());
 
