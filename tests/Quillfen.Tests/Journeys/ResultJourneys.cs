@@ -136,7 +136,7 @@ public sealed class ResultJourneys
         using var game = HeadlessGame.PastTutorial(() => SampleGame.ClearUpTo(lastArea));
         Disarm(game.EnterStage(lastArea).battleData!);
         game.SkipTalks().WinToChests().SkipTalks().TapChest(Normal).Close<RewardGoldDialog>().Tap("goNextButton").WaitFor<ClearDialog>();
-        Assert.Contains(game.Texts, text => text.StartsWith("New map: Amberwood\n", StringComparison.Ordinal));
+        Assert.Contains(game.Texts, text => text.StartsWith(new TextList("ClearDialog").Get("FoundMap", "Amberwood") + "\n", StringComparison.Ordinal));
 
         game.Close<QuestRewardDialog>().Close<ClearDialog>().Close<AlertDialog>().WaitFor<RewardsDialog>();
         Assert.Empty(Sight.Named("nextStageButton"));
@@ -173,19 +173,25 @@ public sealed class ResultJourneys
     }
 
     [Fact]
-    public void The_daily_quest_counted_by_a_clear_leaves_the_clear_s_title_and_message_in_sight()
+    public void The_daily_quest_counted_by_a_clear_leaves_the_clear_s_title_picture_and_message_in_sight_and_one_OK_button()
     {
         using var game = HeadlessGame.InTown(SampleGame.MidGame);
         ClearDialog.Show(ClearKind.AreaClear, SampleGame.AreaOf("2_4"), null, clearCount: 3, null);
         var clear = game.WaitFor<ClearDialog>();
         var quest = Sight.Named("framePanel", game.WaitFor<QuestRewardDialog>()).Single();
+        var clearButton = Sight.Named("closeButton", clear).Single();
+        game.Settle();
 
         var (low, high) = Corners(quest);
-        foreach (var text in new[] { "titleText", "clearMessageText" }.Select(name => (Label)Sight.Named(name, clear).Single()))
+        foreach (var shown in new[] { "titleText", "clearMessageText" }.SelectMany(name => Sight.Named(name, clear)).Append(clear.Tree().OfType<Showcase>().Single()))
         {
-            var (textLow, textHigh) = Corners(text);
-            Assert.False(Vector2.LessThanAll(textLow, high) && Vector2.LessThanAll(low, textHigh), $"The daily quest covers \"{text.Text}\".");
+            var (shownLow, shownHigh) = Corners(shown);
+            Assert.False(Vector2.LessThanAll(shownLow, high) && Vector2.LessThanAll(low, shownHigh), $"The daily quest covers {shown.Name} of the clear.");
         }
+        Assert.Equal((0, false), (clearButton.Alpha, clearButton.Interactable));
+
+        game.Close<QuestRewardDialog>().Settle();
+        Assert.Equal((1, true), (clearButton.Alpha, clearButton.Interactable));
 
         static (Vector2 Low, Vector2 High) Corners(Node node) =>
             (Vector2.Min(node.ToWorld(-node.Box / 2), node.ToWorld(node.Box / 2)), Vector2.Max(node.ToWorld(-node.Box / 2), node.ToWorld(node.Box / 2)));

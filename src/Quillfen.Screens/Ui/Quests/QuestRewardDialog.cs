@@ -7,10 +7,12 @@ public sealed class QuestRewardDialog : Dialog
     private const float LargestStar = 56;
 
     /// <summary>
-    /// Where the window's middle stands. The notice opens over the message of a cleared run, and is flat enough to leave that message's title and
-    /// text in sight, over the picture of the party.
+    /// Where the window's middle stands. The notice opens over the message of a cleared run, below its title, its picture and its text, where
+    /// that message's button stands; the message hides its button meanwhile.
     /// </summary>
-    private const float CentreY = -5;
+    private const float CentreY = -460;
+
+    private const string Key = "Common/QuestRewardDialog";
 
     private static readonly TextList localize = new("QuestRewardDialog");
 
@@ -38,8 +40,10 @@ public sealed class QuestRewardDialog : Dialog
     public static void Show(Kind kind)
     {
         if (!QuestOf(kind).IsMet && Settings.CanShowAdBanner)
-            Show<QuestRewardDialog>("Common/QuestRewardDialog", openDuplicate: false, dialog => dialog.Render(kind));
+            Show<QuestRewardDialog>(Key, openDuplicate: false, dialog => dialog.Render(kind));
     }
+
+    public static bool IsShow() => Exists(Key);
 
     private static DailyQuest QuestOf(Kind kind) => kind == Kind.BattleCount ? DailyQuest.Battles : DailyQuest.Crafts;
 

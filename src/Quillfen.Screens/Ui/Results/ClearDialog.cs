@@ -44,6 +44,14 @@ public sealed class ClearDialog : Dialog
 
     protected override void OnDestroy() => shownArea?.ReleaseSprite();
 
+    protected override void Update()
+    {
+        // One OK button in sight at a time: the daily quest's notice stands where this one's is, and keeps its place in the layout.
+        var isCovered = QuestRewardDialog.IsShow();
+        (closeButton!.Alpha, closeButton.Interactable) = (isCovered ? 0 : 1, !isCovered);
+        base.Update();
+    }
+
     private void Render(ClearKind kind, Area? foundArea, Map? foundMap, int clearCount, Action? callback)
     {
         this.callback = callback;

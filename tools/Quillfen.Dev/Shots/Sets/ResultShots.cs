@@ -27,6 +27,7 @@ public sealed class ResultShots : IShotSet
         Shot.InTown("result-stage-clear", _ => ClearDialog.Show(ClearKind.StageClear, null, null, 2, null)),
         Shot.InTown("result-area-clear", _ => ClearDialog.Show(ClearKind.AreaClear, SampleGame.AreaOf("2_4"), null, 2, null)),
         Shot.InTown("result-area-clear-quest", _ => ClearDialog.Show(ClearKind.AreaClear, SampleGame.AreaOf("2_4"), null, 3, null)),
+        Shot.InTown("result-stage-clear-quest", _ => ClearDialog.Show(ClearKind.StageClear, null, null, 3, null)),
         Shot.InTown("result-map-clear", _ => ClearDialog.Show(ClearKind.MapClear, null, SampleGame.AreaOf("2_1").parentMap, 2, null)),
         Shot.InTown("result-run", _ => RewardsDialog.Show(SampleGame.FinishedRun(cards: 5), isLose: false)),
         Shot.InTown("result-run-lost", _ => RewardsDialog.Show(SampleGame.FinishedRun(cards: 0), isLose: true)),
