@@ -64,4 +64,20 @@ public sealed class ShotTests
 
         static Solid Badge(float x, float y) => new Solid(Color.White).Sized(24, 24).At(x, y);
     }
+
+    [Fact]
+    public void The_audit_finds_where_a_control_is_drawn_but_a_tap_misses_it()
+    {
+        using var host = new HeadlessHost();
+        Stage.Scenes.With(
+            new Button().Sized(100, 40).At(0, 200).With(new Solid(Color.White).Sized(100, 80)),
+            new Button().Sized(100, 40).At(0, 0).With(new Solid(Color.White).Fill()),
+            new Button().Sized(100, 40).At(0, -200).With(new Solid(Color.White).Fill()),
+            new Button().Sized(100, 40).At(60, -200).With(new Solid(Color.White).Fill()));
+
+        // Only the picture taller than its button is found: the neighbours that overlap hand the taps there to the one in front.
+        string[] found = [.. ScreenAudit.OutOfReach().Select(finding => finding[..finding.IndexOf(" of ", StringComparison.Ordinal)])];
+        Assert.Equal(["a tap at the bottom", "a tap at the bottom left", "a tap at the bottom right", "a tap at the top", "a tap at the top left", "a tap at the top right"], found.Order());
+        Assert.All(ScreenAudit.OutOfReach(), finding => Assert.EndsWith("reaches nothing", finding, StringComparison.Ordinal));
+    }
 }

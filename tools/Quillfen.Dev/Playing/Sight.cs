@@ -24,11 +24,15 @@ public static class Sight
         foreach (var probe in Probes)
         {
             var point = node.ToWorld(probe * node.Box);
-            if (Stage.FrontAt(point) is { TakesInput: true } front && (IsWithin(front, node) || IsSpotlightOn(front, point)))
+            if (Reaches(point, node))
                 return point;
         }
         return null;
     }
+
+    /// <summary>Whether a tap at a point reaches the node or a control within it, directly or through a spotlight.</summary>
+    public static bool Reaches(Vector2 point, Node node) =>
+        Stage.FrontAt(point) is { TakesInput: true } front && (IsWithin(front, node) || IsSpotlightOn(front, point));
 
     /// <summary>What the code calls a node: the class and the field that hold it, or else the class around it and its own name.</summary>
     public static string NameOf(Node node)

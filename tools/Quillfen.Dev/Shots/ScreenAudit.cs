@@ -3,6 +3,18 @@ namespace Quillfen.Dev.Shots;
 /// <summary>Finds what no screen may show: text that is cut off, covered or off the canvas, and missing texts, pictures and glyphs.</summary>
 public static class ScreenAudit
 {
+    /// <summary>How far inside the edge of a control's pictures a tap is tried, in canvas units: the edge itself may be a neighbour's.</summary>
+    private const float Inset = 3;
+
+    /// <summary>The step, in canvas units, of the walk inwards from an edge to the control's own picture.</summary>
+    private const float Stride = 2;
+
+    private static readonly (string Where, Vector2 At)[] Edges =
+    [
+        ("bottom left", new(0, 0)), ("bottom", new(0.5f, 0)), ("bottom right", new(1, 0)), ("right", new(1, 0.5f)),
+        ("top right", new(1, 1)), ("top", new(0.5f, 1)), ("top left", new(0, 1)), ("left", new(0, 0.5f)),
+    ];
+
     // A missing glyph is logged only the first time that any screen asks for it; the labels' own check names each, with its text.
     public static IEnumerable<string> Findings(HeadlessHost host) =>
         host.Logged.Where(line => line.Level is Log.Level.Missing or Log.Level.Exception && !line.Message.StartsWith("glyph ", StringComparison.Ordinal))
@@ -13,7 +25,37 @@ public static class ScreenAudit
             .Concat(Stage.Root.Tree().OfType<Counter>().Where(counter => !IsClipped(counter) && CrossesTheEdge(counter, counter.Extent))
                 .Select(counter => $"{counter.Value} runs off the canvas in {counter}"))
             .Concat(Overdraw.CoveredTexts().Where(found => IsInReach(found.Text)).Select(found => $"{Describe(found.Text)} is covered by {found.Cover} in {found.Text}"))
+            .Concat(OutOfReach())
             .Distinct();
+
+    /// <summary>
+    /// For each control that a tap reaches now, the places near the corners and edges of what it draws where the eye sees the control
+    /// and a tap reaches something else: a hit area smaller than its picture, or another control lying over it unseen.
+    /// </summary>
+    public static IEnumerable<string> OutOfReach()
+    {
+        var seen = SeenStage.Now();
+        var areas = seen.Areas.Where(area => !IsMomentary(area.Owner)).ToLookup(area => area.Owner.Enclosing<IPressable>());
+        foreach (var control in Stage.Root.Tree().Where(node => node is IPressable && node.BlocksTaps && Sight.PointOf(node) is not null).ToList())
+        {
+            if (!areas[(IPressable)control].Any())
+                continue;
+            var least = areas[(IPressable)control].Select(area => area.Least).Aggregate(Vector2.Min) + new Vector2(Inset);
+            var most = areas[(IPressable)control].Select(area => area.Most).Aggregate(Vector2.Max) - new Vector2(Inset);
+            var centre = (least + most) / 2;
+            foreach (var (where, at) in Edges)
+            {
+                // From the edge inwards, to the first point where the control's own picture is what shows.
+                var edge = Vector2.Lerp(least, most, at);
+                var steps = (int)(Vector2.Distance(edge, centre) / Stride);
+                var point = Enumerable.Range(0, steps).Select(step => Vector2.Lerp(edge, centre, (float)step / steps))
+                    .FirstOrDefault(point => seen.OwnerAt(point)?.Enclosing<IPressable>() == control, centre);
+                if (!Sight.Reaches(point, control) && !IsAnotherControl(Stage.FrontAt(point), control))
+                    yield return FormattableString.Invariant(
+                        $"a tap at the {where} of {Sight.NameOf(control)}, ({point.X:0}, {point.Y:0}), reaches {Stage.FrontAt(point)?.ToString() ?? "nothing"}");
+            }
+        }
+    }
 
     // Behind the front dialog nothing is within reach, so a talk's box may stand over it.
     private static bool IsInReach(Node text) =>
@@ -37,6 +79,11 @@ public static class ScreenAudit
         foreach (var rune in label.Text.EnumerateRunes().Where(rune => rune.Value != '\n' && Fonts.Current[rune].IsMissing))
             yield return $"no glyph for U+{rune.Value:X4} in \"{label.Text}\"";
     }
+
+    // Neighbours may overlap at their edges, the one in front taking the taps there, as the buildings of the town do.
+    private static bool IsAnotherControl(Node? front, Node control) => front?.Enclosing<IPressable>() is Node other && other != control;
+
+    private static bool IsMomentary(Node node) => node.IsMomentary || (node.Parent is { } parent && IsMomentary(parent));
 
     private static bool IsClipped(Node node) => node.Parent is { Parent: not null } parent && (parent.ClipsChildren || IsClipped(parent));
 

@@ -31,10 +31,11 @@ public sealed class ChestImageParts : Node
             new Image(new Glow(Palette.PaleGold.WithAlpha(0.55f))).Sized(280, 240).At(0, -14),
             chestImage = Art(PictureSize, PictureSize),
             animationArea = new Node().Sized(PictureSize, PictureSize),
+            // The price hangs below the chest, and a tap on it opens the chest too.
             tapButton = new Button().Sized(180, 170).At(0, -16).Hidden().With(
                 priceTag = Panel(Plates.PrayerButton, Row(0,
                     videoMark = Icon("Video", 34),
-                    prayerMark = Amount("Prayer", Line($"{GameSettings.UseOpenChectPrayer}", 24))), 0).Sized(112, 46).Pin(Anchor.Bottom, 0, -14)));
+                    prayerMark = Amount("Prayer", Line($"{GameSettings.UseOpenChectPrayer}", 24))), 0).Sized(112, 46).Pin(Anchor.Bottom, 0, -14).Blocking()));
         tapButton.OnClickWithNgDouble(this, Open);
     }
 

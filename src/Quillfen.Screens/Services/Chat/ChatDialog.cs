@@ -23,9 +23,10 @@ public sealed class ChatDialog : Dialog
     {
         Frame(684, titleText = Title(), Column(16,
             Row(12,
+                // The swap mark stands out past the corner, and a tap on it changes the character too.
                 changeCharacterButton = new Button(Plates.ChosenTile).Sized(84, 84).With(
                     useCharacterImage = new Image().Fill(5),
-                    new Image(Plates.Button).Sized(40, 40).With(Icon("Swap", 26)).Pin(Anchor.BottomRight, 10, -10)),
+                    new Image(Plates.Button).Sized(40, 40).With(Icon("Swap", 26)).Pin(Anchor.BottomRight, 10, -10).Blocking()),
                 inputText = TextField(26).Grow(),
                 submitButton = new Button(Plates.GoldButton).Sized(96, TapSize).With(Icon("Send", 42))),
             Panel(Plates.Well, chatList = new ChatList { WindowHeight = 730 }, padding: 6),

@@ -13,7 +13,8 @@ public class TownSite : Button
     /// <param name="y">The centre, from its top edge.</param>
     public TownSite(float x, float y) => this.Sized(Side, Side + 30).At(x - Stage.Size.X / 2, Stage.Size.Y / 2 - y - 2).With(
         picture = Art("town/Plot", Side, Side).At(0, 2),
-        namePanel = new Image(Ribbon.Parchment).Sized(height: 34).With(nameText = Inked(size: 20).Fill(22, 0)).At(0, -84).Hidden());
+        // A long name's ribbon is wider than the plot, and a tap on it is a tap on the building.
+        namePanel = new Image(Ribbon.Parchment).Sized(height: 34).With(nameText = Inked(size: 20).Fill(22, 0)).At(0, -84).Blocking().Hidden());
 
     /// <summary>The building that stands here; none on an empty plot.</summary>
     protected Building? building { get; private set; }

@@ -10,7 +10,8 @@ public sealed class BadgeParts : AddressableParts
     private readonly Label text;
     private readonly Image badgeImage;
 
-    public BadgeParts() => this.Sized(height: Height).Pin(Anchor.TopRight, 6, 6).Floating().With(
+    // A badge stands out past its button's edge, and a tap on it is a tap on the button.
+    public BadgeParts() => this.Sized(height: Height).Pin(Anchor.TopRight, 6, 6).Floating().Blocking().With(
         badgeImage = new Image(Ground).Fill(),
         text = Inked(size: 20).Fill(11, 0));
 
