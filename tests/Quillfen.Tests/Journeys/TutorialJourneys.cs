@@ -50,4 +50,53 @@ public sealed class TutorialJourneys
             player.PlayToTheEnd();
         }
     }
+
+    // Each row names what makes the lesson due: a building, the first bow, or the second cleared area. Everything else that a town
+    // lesson waits for is there from the start, so a lesson that waits for the wrong thing comes too soon or never.
+    [Theory]
+    [InlineData(HelpBit.Mine, "Mine", "MineSite", typeof(RewardGoldDialog))]
+    [InlineData(HelpBit.Temple, "Temple", "TempleSite", typeof(PrayerDialog))]
+    [InlineData(HelpBit.Bar, "Bar", null, null)]
+    [InlineData(HelpBit.Job, "Job", null, null)]
+    [InlineData(HelpBit.Deck, "Deck", "rightDeckButton", null)]
+    [InlineData(HelpBit.ShopWithBow, "GotBow", "shopButton", typeof(ShopDialog))]
+    [InlineData(HelpBit.AD, "ClearedAreas", null, null)]
+    public void A_town_lesson_waits_for_what_it_teaches_and_lights_a_control_that_does_it(HelpBit lesson, string cause, string? lit, Type? opens)
+    {
+        var building = Enum.TryParse<Building.Kind>(cause, out var kind) ? kind : (Building.Kind?)null;
+        using var game = HeadlessGame.InTown(async () =>
+        {
+            await SampleGame.ClearAreas(cause == "ClearedAreas" ? 1 : 3);
+            foreach (var other in Building.KindAll().Where(other => other != building))
+                await SampleGame.Build(other, 1);
+            Data.helpBit &= ~(ulong)(lesson | (cause == "GotBow" ? HelpBit.GotBow : HelpBit.None));
+        });
+        game.SkipTalks();
+        Assert.False(Data.IsShowHelp(lesson), $"{lesson} came before the {cause}.");
+
+        if (building is { } due)
+            game.Await(SampleGame.Build(due, 1));
+        else if (cause == "GotBow")
+            Data.AddHelp(HelpBit.GotBow);
+        else
+            game.Await(SampleGame.ClearAreas(3));
+        game.CloseAndReopen(after: TimeSpan.FromHours(13)).EnterTown().SkipTalks();
+        Assert.True(Data.IsShowHelp(lesson), $"{lesson} did not come after the {cause}.");
+        if (lit is null)
+        {
+            Assert.False(PartialFade.IsShow());
+            return;
+        }
+
+        var deck = Data.CurrentDeck();
+        var spotlight = game.WaitFor<PartialFade>(fade => fade.targetGameObject is not null);
+        Assert.Same(Sight.Named(lit).Single(), spotlight.targetGameObject);
+        Assert.False(building is not null && spotlight.targetGameObject is TownSite { IsBuilt: false }, $"{lesson} lights an empty plot.");
+        game.TapSpotlight().Settle();
+        Assert.False(PartialFade.IsShow());
+        if (opens is null)
+            Assert.NotSame(deck, Data.CurrentDeck());
+        else
+            Assert.IsType(opens, game.FrontDialog);
+    }
 }

@@ -76,7 +76,8 @@ public sealed class CardTests : IDisposable
         Craft(heal, Card.Rare.None, [19, 19, 6, 9]);
         Craft(heal, Card.Rare.None, [20, 0]);
         Assert.Equal((Card.Rare.SuperRare, 53, 11, 0), (heal.GetRare(), heal.BaseValue, heal.Level, heal.limitCraftCount));
-        Assert.Equal((2464, 2904), (heal.BuyPrice(), heal.CraftPrice()));
+        // A crafted card sells for half of what it would cost to buy, not of what its next craft costs.
+        Assert.Equal((2464, 2904, 1232), (heal.BuyPrice(), heal.CraftPrice(), heal.SellPrice()));
     }
 
     [Theory]
