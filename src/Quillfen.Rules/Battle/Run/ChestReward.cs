@@ -58,7 +58,7 @@ public sealed record ChestReward(BattleCreature Over, bool IsExtra, Card? Card, 
         return null;
     }
 
-    private static ChestReward Roll(BattleCreature over, bool isExtra)
+    internal static ChestReward Roll(BattleCreature over, bool isExtra)
     {
         var monster = (Monster)over.creature;
         if (monster.GetRewardCard(force: !DataCenter.data.IsShowHelp(HelpBit.FirstReward) || CraftTutorial.NeedsCard) is not { } card)

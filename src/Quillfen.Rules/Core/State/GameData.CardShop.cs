@@ -55,7 +55,7 @@ public sealed partial class GameData
         }
     }
 
-    private void Stock(Card card, Building shop)
+    internal void Stock(Card card, Building shop)
     {
         // Another restock may have filled the shelves while this card's design was loading.
         if (shopCards!.Count > shop.level)

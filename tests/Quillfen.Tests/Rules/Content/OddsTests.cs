@@ -1,0 +1,91 @@
+namespace Quillfen.Tests.Rules;
+
+/// <summary>
+/// The chances of chests, crafts and stock, each tried with percent draws on either side of its threshold, so that a chance that
+/// moves by a point, or a range that widens, is seen: the journeys draw the lowest value, where every chance above 0 succeeds.
+/// </summary>
+public sealed class OddsTests : IDisposable
+{
+    private readonly SmallWorld world = new();
+
+    public OddsTests() => SampleGame.SeeEveryHelp();
+
+    public void Dispose() => world.Dispose();
+
+    // The first draw accepts the brigand's first card. A free chest then adds a craft at 50 %, an extra one at 60 % after the craft that
+    // it spends, each further craft 2 points less likely; the extra chest's craft is super rare at 10 %.
+    [Theory]
+    [InlineData(false, new[] { 0, 49 }, 2, false)]
+    [InlineData(false, new[] { 0, 50 }, 1, false)]
+    [InlineData(false, new[] { 0, 47 }, 3, false)]
+    [InlineData(false, new[] { 0, 49, 48 }, 2, false)]
+    [InlineData(true, new[] { 0, 59 }, 2, false)]
+    [InlineData(true, new[] { 0, 60 }, 1, false)]
+    [InlineData(true, new[] { 0, 57 }, 3, false)]
+    [InlineData(true, new[] { 0, 9, 99 }, 1, true)]
+    [InlineData(true, new[] { 0, 10, 99 }, 1, false)]
+    public void A_chest_card_gains_crafts_and_rarity_at_its_odds(bool isExtra, int[] draws, int crafts, bool isSuperRare)
+    {
+        var over = Brigand();
+        ChestReward chest = null!;
+        PercentDraws.With(draws, () => chest = ChestReward.Roll(over, isExtra));
+        Assert.Equal((crafts, isSuperRare), (chest.Card!.limitCraftCount, chest.Card.GetRare() == Card.Rare.SuperRare));
+    }
+
+    // With every card refused the chest holds gold: the monster's reward, which the extra chest first multiplies by 100 to 249 %.
+    [Theory]
+    [InlineData(false, new int[0])]
+    [InlineData(true, new[] { 100, 250 })]
+    public void Only_the_extra_chest_multiplies_its_gold(bool isExtra, int[] multiplied)
+    {
+        var over = Brigand();
+        ChestReward chest = null!;
+        var asked = PercentDraws.With([99], () => chest = ChestReward.Roll(over, isExtra));
+        Assert.Null(chest.Card);
+        Assert.Equal(((Monster)over.creature).RewardGold, chest.Gold);
+        Assert.Equal(multiplied, asked.Where(range => range.Min > 0).SelectMany(range => new[] { range.Min, range.Max }));
+    }
+
+    // A workshop of level 5 crafts a level-5 card better than normal at 20 %, and super rare at half of that.
+    [Theory]
+    [InlineData(true, new[] { 19, 9 }, Card.Rare.SuperRare)]
+    [InlineData(true, new[] { 19, 10 }, Card.Rare.Rare)]
+    [InlineData(true, new[] { 0, 10 }, Card.Rare.Rare)]
+    [InlineData(true, new[] { 20, 99 }, Card.Rare.Normal)]
+    [InlineData(false, new[] { 20, 99 }, Card.Rare.Rare)]
+    public void The_workshop_crafts_better_at_its_chance_and_super_rare_at_half_of_it(bool isTutorialDone, int[] draws, Card.Rare rare)
+    {
+        var craft = world.Await(Building.Create(Building.Kind.Craft));
+        craft.level = 5;
+        Data.AddBuilding(craft);
+        if (!isTutorialDone)
+            Data.helpBit &= ~(ulong)HelpBit.AfterCraft;
+        var card = world.Await(Weapon.Create(world.Add(new WeaponMaster { level = 5 })));
+        card.limitCraftCount = 1;
+
+        Card.Rare result = default;
+        PercentDraws.With(draws, () => result = Workshop.Craft(card));
+        Assert.Equal(rare, result);
+    }
+
+    // A stocked card has two crafts and one more for as long as a roll of 50 % succeeds; stocking it spends one of them.
+    [Theory]
+    [InlineData(new[] { 50, 99 }, 1)]
+    [InlineData(new[] { 49, 50, 99 }, 2)]
+    [InlineData(new[] { 49, 49, 50, 99 }, 3)]
+    public void The_shop_stocks_a_card_with_an_extra_craft_at_even_odds(int[] draws, int crafts)
+    {
+        var shop = world.Await(Building.Create(Building.Kind.CardShop));
+        shop.level = 1;
+        (Data.shopCards, var card) = ([], world.Await(Armor.Create("1/Mail")));
+
+        PercentDraws.With(draws, () => Data.Stock(card, shop));
+        Assert.Equal(crafts, Data.shopCards.Single().limitCraftCount);
+    }
+
+    private BattleCreature Brigand()
+    {
+        var brigand = world.Await(Data.Maps()[0].Areas()[0].BossMonsters())[0];
+        return new BattleCreature(new BattleData(isBoss: false), brigand, isVanguard: true);
+    }
+}
