@@ -249,6 +249,52 @@ public sealed class ContentCheckTests
         Assert.Single(findings.Split('\n'), finding => finding.Contains("fillSeconds"));
     }
 
+    [Fact]
+    public void A_text_that_the_code_asks_for_by_its_key_is_told_missing_from_its_file()
+    {
+        var sources = new Dictionary<string, string>
+        {
+            ["src/Town/MainScene.cs"] = """
+                partial class MainScene
+                {
+                    private static readonly TextList localize = new("MainScene");
+                    public static TextList Shared { get; } = new("Shared");
+
+                    private static Label Caption(string key) => Line(localize.Get(key), 24);
+
+                    private void Render(Weapon.Kind kind)
+                    {
+                        var texts = LocalizeMaster.Common;
+                        Prompts.Current.Alert(texts.Get("SellConfirm", 3));
+                        Row(Caption("Sell"), Line(localize.Get($"Weapon{kind}")), Title(localize.Get("Heading")));
+                    }
+                }
+                """,
+            ["src/Town/MainScene.Layout.cs"] = """
+                partial class MainScene
+                {
+                    private Label Outcome(bool lost) => Line(localize.Get(lost ? "Lost" : "Won"));
+                }
+                """,
+            ["src/Town/Notice.cs"] = """
+                class Notice
+                {
+                    private Node Lay() => Column(MainScene.Shared.Get("Hello"), new TitleTextLocalization(localize, "Nope"), Caption("NotHere"));
+
+                    private string Help => LocalizeMaster.Help.Get("Help" + suffix) + LocalizeMaster.Help.Get("Help");
+                }
+                """,
+        };
+
+        Assert.Equal(
+            [("MainScene", "Heading"), ("MainScene", "Lost"), ("MainScene", "Sell"), ("MainScene", "Won"), ("Shared", "Hello"),
+                ("tables/Common", "SellConfirm"), ("tables/Help", "Help")],
+            AskedTexts.In(sources).Order());
+        Assert.Equal(
+            ["text/MainScene.json: \"Won\": The text is missing."],
+            AskedTextCheck.Missing([("MainScene", "Won"), ("MainScene", "Lost"), ("MainScene", "Won")], file => ["Lost"]));
+    }
+
     [Theory]
     [InlineData("""{ "ja": "はい", "en": "Yes", "es": "" }""", "lacks es, zh")]
     [InlineData("""{ "ja": "%1枚", "en": "%1 cards", "es": "cartas", "zh": "%1张" }""", "placeholders")]
