@@ -168,6 +168,13 @@ public sealed class ContentCheckTests
         },
         new[] { "talks/help.json: \"1/SelectStage\": \"One comes back every %1 minutes.\" has %2, which no rule number fills: the talk is given 1." })]
     [InlineData(
+        new[]
+        {
+            "designs/areas.json: \"1_1\": Its boss party is no tougher than 1/Mudskip of its pools, which reaches 472 HP.",
+            "designs/monsters.json: \"1/Mudskip\": Its HP of 460 at level 1 in 1_1 lies outside 16 to 150, the band of the monsters beside it there.",
+        },
+        new[] { "designs/monsters.json: \"1/Mudskip\": Its HP of 460 at level 1 in 1_1 lies outside 16 to 150, the band of the monsters beside it there." })]
+    [InlineData(
         new[] { "designs/areas.json: \"1_1\": It has no picture.", "designs/areas.json: \"1_1\": It has no picture. (1_1の画像が設定されていません。)" },
         new[] { "designs/areas.json: \"1_1\": It has no picture. (1_1の画像が設定されていません。)" })]
     [InlineData(
@@ -247,6 +254,27 @@ public sealed class ContentCheckTests
         Assert.Contains("\"It fills up in %1 hours, come rain or shine.\" has %3, which no rule number fills", findings);
         Assert.DoesNotContain("has %1", findings);
         Assert.Single(findings.Split('\n'), finding => finding.Contains("fillSeconds"));
+    }
+
+    [Fact]
+    public void A_monster_whose_figure_lies_far_from_its_neighbours_is_told_alone()
+    {
+        using var host = new HeadlessHost();
+        var content = new CheckedContent(host, SmallWorld.LibraryOf(new()
+        {
+            ["designs/monsters.json"] = """
+                {
+                  "1/Toad": { "ability": { "HP": 40, "Defense": 4 } }, "1/Newt": { "ability": { "HP": 36, "Defense": 3 } },
+                  "1/Eel": { "ability": { "HP": 44, "Defense": 44 } }, "1/Rat": { "ability": { "HP": 30, "Defense": 2 } }
+                }
+                """,
+            ["designs/areas.json"] = """{ "1_1": { "frontMonsterMasters": ["1/Toad", "1/Eel"], "backMonsterMasters": ["1/Newt", "1/Rat"] } }""",
+            ["designs/maps.json"] = """{ "1": { "areas": ["1_1"] } }""",
+        }));
+
+        Assert.Equal(
+            ["designs/monsters.json: \"1/Eel\": Its Defense of 44 at level 1 in 1_1 lies outside 1 to 9, the band of the monsters beside it there."],
+            new MonsterFigureCheck().Findings(content));
     }
 
     [Fact]

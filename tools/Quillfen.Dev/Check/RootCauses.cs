@@ -90,6 +90,10 @@ internal static partial class RootCauses
         if (Unnamed().Match(finding) is { Success: true } unnamed
             && other.StartsWith(unnamed.Groups["design"].Value, StringComparison.Ordinal) && other.Contains(" lacks ", StringComparison.Ordinal))
             return true;
+        // A pool's monster whose figure lies out of its band is also one that a boss may fail to outdo.
+        if (PoolRival().Match(finding) is { Success: true } rival
+            && other.Contains($"\"{rival.Groups[1].Value}\": Its ", StringComparison.Ordinal) && other.EndsWith(MonsterFigureCheck.OutOfBand, StringComparison.Ordinal))
+            return true;
         // A placeholder that no number fills, in one language, also makes the languages differ.
         if (finding.EndsWith(TextCheck.DifferentPlaceholders, StringComparison.Ordinal)
             && other.StartsWith(finding[..^TextCheck.DifferentPlaceholders.Length] + "has %", StringComparison.Ordinal))
@@ -116,6 +120,9 @@ internal static partial class RootCauses
 
     [GeneratedRegex("^The [A-Za-z]+ \"(.+)\" is faulty, or refers back to this design\\.$")]
     private static partial Regex Faulty();
+
+    [GeneratedRegex(" than (\\S+) of its pools")]
+    private static partial Regex PoolRival();
 
     [GeneratedRegex("^There is no ")]
     private static partial Regex Absent();
