@@ -65,12 +65,30 @@ public class InputField : Image, IPressable
     internal void Insert(string typed)
     {
         var room = MaxLength - text.Length;
-        var accepted = string.Concat(typed.EnumerateRunes()
-            .Where(rune => !System.Text.Rune.IsControl(rune))
-            .TakeWhile(rune => (room -= rune.Utf16SequenceLength) >= 0));
+        var accepted = string.Concat(Drawable(typed).TakeWhile(rune => (room -= rune.Utf16SequenceLength) >= 0));
         text = text.Insert(caret, accepted);
         caret += accepted.Length;
         Compose("");
+    }
+
+    /// <summary>
+    /// What of a typed text the fonts can draw. A character that would be an empty box, such as an emoji without an emoji font, is left out
+    /// with the joiners and selectors that follow it.
+    /// </summary>
+    private static IEnumerable<System.Text.Rune> Drawable(string typed)
+    {
+        var isDropping = false;
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (System.Text.Rune.IsControl(rune))
+                continue;
+            var isAttached = System.Text.Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark
+                or UnicodeCategory.EnclosingMark;
+            if (!isAttached)
+                isDropping = !Fonts.Current.CanDraw(rune.ToString());
+            if (!isDropping)
+                yield return rune;
+        }
     }
 
     internal void Compose(string composing)

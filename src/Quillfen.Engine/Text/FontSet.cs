@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using SkiaSharp;
 
@@ -22,25 +23,51 @@ public sealed class FontSet(string name, params Lazy<SKTypeface?>[] shipped)
         return width;
     }
 
+    /// <summary>
+    /// Whether every character of a text that takes room can be drawn, asked without logging what is missing. Joiners, variation selectors
+    /// and marks take none of their own.
+    /// </summary>
+    public bool CanDraw(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
+                or UnicodeCategory.Control)
+                continue;
+            if (!(glyphs.TryGetValue(rune, out var known) ? !known.IsMissing : Find(rune) is not null))
+                return false;
+        }
+        return true;
+    }
+
     public static SKFont FontOf(SKTypeface typeface, float size) =>
         new(typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
 
     private Glyph Look(Rune rune)
     {
-        Glyph? missing = null;
-        foreach (var typeface in Typefaces(rune))
-        {
-            using var font = FontOf(typeface, MeasuringSize);
-            var id = font.GetGlyph(rune.Value);
-            var glyph = new Glyph(typeface, id, font.MeasureText([id]) / MeasuringSize);
-            if (!glyph.IsMissing)
-                return glyph;
-            missing ??= glyph;
-        }
+        if (Find(rune) is { } found)
+            return found;
         // Each set looks a character up once, so this is logged once per set and character.
         if (!Rune.IsControl(rune))
             Log.Missing($"glyph U+{rune.Value:X4} in the {name} fonts");
-        return missing ?? new Glyph(SKTypeface.Default, 0, 0.5f);
+        return Typefaces(rune).Select(typeface => (Glyph?)Measure(typeface, rune)).FirstOrDefault() ?? new Glyph(SKTypeface.Default, 0, 0.5f);
+    }
+
+    private Glyph? Find(Rune rune)
+    {
+        foreach (var typeface in Typefaces(rune))
+        {
+            if (Measure(typeface, rune) is { IsMissing: false } glyph)
+                return glyph;
+        }
+        return null;
+    }
+
+    private static Glyph Measure(SKTypeface typeface, Rune rune)
+    {
+        using var font = FontOf(typeface, MeasuringSize);
+        var id = font.GetGlyph(rune.Value);
+        return new Glyph(typeface, id, font.MeasureText([id]) / MeasuringSize);
     }
 
     private IEnumerable<SKTypeface> Typefaces(Rune rune)

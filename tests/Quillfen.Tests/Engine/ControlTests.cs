@@ -30,7 +30,7 @@ public sealed class ControlTests : IDisposable
         var field = Stage.Dialogs.Add(Kit.TextField().Sized(400, 68));
         game.Device.Clipboard = "pe\nn";
 
-        game.Tap(field).Type("a🐸b").Send(new InputEvent.Composing("ふで")).Send(new InputEvent.KeyDown(Key.Backspace)).Type("筆");
+        game.Tap(field).Type("a𠮷b").Send(new InputEvent.Composing("ふで")).Send(new InputEvent.KeyDown(Key.Backspace)).Type("筆");
         foreach (var key in new[] { Key.Left, Key.Left, Key.Backspace, Key.Home, Key.Delete, Key.Paste, Key.Escape })
             game.Send(new InputEvent.KeyDown(key));
 

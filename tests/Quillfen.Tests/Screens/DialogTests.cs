@@ -91,6 +91,19 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(!isTaken, game.FrontDialog is AlertDialog);
     }
 
+    [Theory]
+    [InlineData("Reed\U0001F438", "Reed")]
+    [InlineData("\U0001F469\u200D\U0001F33E Wren", " Wren")]
+    [InlineData("Ame\u0301lie \U00020BB7\u5208", "Ame\u0301lie \U00020BB7\u5208")]
+    public void A_name_holds_only_what_the_fonts_can_draw_never_an_empty_box(string typed, string withoutEmojiFont)
+    {
+        InputDialog.Show("Name?", "Old", calls.Add);
+        game.Type(typed).Tap("okButton").Settle();
+
+        // A machine with an emoji font draws the whole name.
+        Assert.Equal([Fonts.Current.CanDraw(typed) ? typed : withoutEmojiFont], calls);
+    }
+
     [Fact]
     public void A_field_behind_an_alert_takes_no_keys()
     {

@@ -39,6 +39,11 @@ public sealed class ServiceShots : IShotSet
             ChatDialog.Show();
             game.Tap(game.WaitFor<InputDialog>().Tree().OfType<InputField>().Single());
         }),
+        Shot.InTown("service-chat-name-emoji", game =>
+        {
+            ChatDialog.Show();
+            game.Tap(game.WaitFor<InputDialog>().Tree().OfType<InputField>().Single()).Type("Reed\U0001F438");
+        }),
         Shot.InTown("service-chat-empty", _ => OpenChat()),
         Shot.InTown("service-chat", Converse),
         Shot.InTown("service-banner", game => game.WaitFor<LocalAdBanner>()),
