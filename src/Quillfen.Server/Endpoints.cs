@@ -31,7 +31,7 @@ internal sealed class Endpoints(Backend backend, Sessions sessions, Cancellation
 
     private async Task<string> SignIn(HttpRequest request)
     {
-        backend.AdmitSignIn(Sessions.AddressOf(request.HttpContext), DateTime.UtcNow);
+        backend.AdmitSignIn(Sessions.OriginOf(request.HttpContext));
         return sessions.Open(request.HttpContext, Wire.ReadCredentials(await Text(request)));
     }
 

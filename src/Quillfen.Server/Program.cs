@@ -4,8 +4,10 @@ using Quillfen.Engine.Hosting;
 using Quillfen.Server;
 
 const string Usage = """
-    Quillfen.Server [serve] [--urls URL] [--BehindProxy true] [--Limits:NAME VALUE]...
+    Quillfen.Server [serve] [--urls URL] [--BehindProxy true|NETWORKS] [--Limits:NAME VALUE]...
         Serves the online service, on loopback unless told otherwise. Needs the settings GuestMail and GuestPassword.
+        Behind a proxy, takes the caller's address from the proxy's X-Forwarded-For: from a proxy on loopback with true, or from one of
+        the networks given, such as 10.0.0.0/8,fd00::/8.
     Quillfen.Server gift PLAYER_ID AMOUNT
         Leaves prayer for a player, to be collected on leaving the title screen.
     Both use the database in the setting DataDirectory, which by default is the one that the game uses without a server.

@@ -1,4 +1,4 @@
-using System.Net.Sockets;
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -11,23 +11,20 @@ internal sealed class Sessions(Backend backend, GuestAccount account)
 
     public string Open(HttpContext context, Credentials credentials)
     {
-        var installation = backend.SignIn(credentials, account, AddressOf(context), DateTime.UtcNow);
+        var installation = backend.SignIn(credentials, account, OriginOf(context));
         return $"{installation}.{Signature(installation)}";
     }
 
     public Caller CallerOf(HttpContext context) =>
         context.Request.Headers.Authorization.ToString().Split(' ', '.') is ["Bearer", var installation, var signature]
         && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(signature), Encoding.UTF8.GetBytes(Signature(installation)))
-            ? new Caller(installation, AddressOf(context), DateTime.UtcNow)
+            ? new Caller(installation, OriginOf(context), DateTime.UtcNow)
             : throw new OnlineException(OnlineFailure.NotSignedIn, "Sign in first.");
 
-    public static string AddressOf(HttpContext context) => context.Connection.RemoteIpAddress switch
-    {
-        { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4().ToString(),
-        // One household has a whole /64 to itself.
-        { AddressFamily: AddressFamily.InterNetworkV6 } address => Convert.ToHexString(address.GetAddressBytes(), 0, 8),
-        var address => $"{address}",
-    };
+    public static Origin OriginOf(HttpContext context) => Origin.Of(context.Connection.RemoteIpAddress ?? IPAddress.None);
+
+    /// <summary>The person that a call comes from.</summary>
+    public static string AddressOf(HttpContext context) => OriginOf(context).Person;
 
     private string Signature(string installation) => Convert.ToHexString(HMACSHA256.HashData(signingKey, Encoding.UTF8.GetBytes(installation)));
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Configuration;
@@ -33,8 +34,8 @@ internal static class WebServer
         using var backend = new Backend(databaseFile, limits);
         using var app = builder.Build();
         // Only on request: without a proxy in front, a guest could claim a new address for every guess.
-        if (builder.Configuration.GetValue<bool>("BehindProxy"))
-            app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        if (Proxies(builder.Configuration["BehindProxy"]) is { } proxies)
+            app.UseForwardedHeaders(proxies);
         app.UseRateLimiter();
         app.Use((context, next) => ReportFailures(context, next, limits.RefusalPause));
         new Endpoints(backend, new Sessions(backend, account), app.Lifetime.ApplicationStopping).MapTo(app);
@@ -42,6 +43,32 @@ internal static class WebServer
         app.Start();
         Console.WriteLine($"Listening on {string.Join(' ', app.Urls)}");
         app.WaitForShutdown();
+    }
+
+    /// <summary>
+    /// Whose word on the caller's address is taken: the proxies of the networks given, or of loopback for <c>true</c>. Each proxy in turn,
+    /// from the nearest, names the one before it, until one that is not trusted: that is the caller, whatever it claimed.
+    /// </summary>
+    /// <param name="setting">Networks such as <c>10.0.0.0/8,fd00::/8</c> or single addresses, apart by commas; or <c>true</c>, or <c>false</c>.</param>
+    private static ForwardedHeadersOptions? Proxies(string? setting)
+    {
+        if (string.IsNullOrWhiteSpace(setting) || bool.TryParse(setting, out var isOn) && !isOn)
+            return null;
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = null };
+        if (bool.TryParse(setting, out _))
+            return options;
+        options.KnownIPNetworks.Clear();
+        options.KnownProxies.Clear();
+        foreach (var proxy in setting.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (System.Net.IPNetwork.TryParse(proxy, out var network))
+                options.KnownIPNetworks.Add(network);
+            else if (IPAddress.TryParse(proxy, out var address))
+                options.KnownProxies.Add(address);
+            else
+                throw new OnlineException(OnlineFailure.Invalid, $"BehindProxy takes true, or the proxies' networks such as 10.0.0.0/8, not {proxy}.");
+        }
+        return options;
     }
 
     private static async Task ReportFailures(HttpContext context, RequestDelegate next, TimeSpan refusalPause)

@@ -21,6 +21,25 @@ public sealed record OnlineLimits
     /// <summary>How far ahead of the service's clock a message may be dated.</summary>
     public static readonly TimeSpan ClockTolerance = TimeSpan.FromMinutes(1);
 
+    /// <summary>
+    /// How far behind the service's clock a message may be dated. A game counts its network time on from its last answer, and that count can
+    /// fall behind by a night while the device sleeps. A room goes by arrival, so a date further back could only make a reader show nonsense.
+    /// </summary>
+    public static readonly TimeSpan LateTolerance = TimeSpan.FromDays(1);
+
+    /// <summary>The combining marks that one letter of a name or a message may carry, enough for every script's stacks.</summary>
+    public const int MarksPerLetter = 4;
+
+    /// <summary>
+    /// One person: a household's IPv6 network, as an IPv4 address is one. A range holds many people who are likely one owner: an IPv6 site,
+    /// or an IPv4 block as it is rented out, from which one could otherwise call as hundreds of people.
+    /// </summary>
+    public const int PersonPrefixIPv6 = 64;
+
+    public const int RangePrefixIPv6 = 48;
+
+    public const int RangePrefixIPv4 = 24;
+
     public static readonly TimeSpan BackupLifetime = TimeSpan.FromDays(3);
 
     /// <summary>Per installation. Less than the game's own wait, so that a slow network never trips it.</summary>
@@ -31,14 +50,26 @@ public sealed record OnlineLimits
 
     public int SignIns { get; init; } = 30;
 
+    /// <summary>
+    /// What all the people of one range may do together, a few times what one may: a range may be a whole household's or a whole office's.
+    /// These bound what a range can guess, or hold, however many people it stands for.
+    /// </summary>
+    public int SignInsPerRange { get; init; } = 100;
+
     public int Posts { get; init; } = 200;
 
     /// <summary>Of a room's newest messages, those that cannot be removed, one address may have posted no more than this.</summary>
     public int MessagesPerAddress { get; init; } = ProtectedMessages / 3;
 
+    public int MessagesPerRange { get; init; } = ProtectedMessages / 2;
+
     public int Backups { get; init; } = 12;
 
+    public int RecordsPerRange { get; init; } = 36;
+
     public int WrongTokens { get; init; } = 10;
+
+    public int WrongTokensPerRange { get; init; } = 30;
 
     public int ListenersPerAddress { get; init; } = 50;
 
@@ -59,6 +90,10 @@ public sealed record OnlineLimits
 
     /// <summary>The bytes of those archives together.</summary>
     public long BackupBytesPerAddress { get; init; } = 32L << 20;
+
+    public int BackupsPerRange { get; init; } = 24;
+
+    public long BackupBytesPerRange { get; init; } = 128L << 20;
 
     /// <summary>What one address is sent in a window, archives and values together. A restore needs one archive.</summary>
     public long ServedBytes { get; init; } = 64L << 20;

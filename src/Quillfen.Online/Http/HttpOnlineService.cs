@@ -26,7 +26,8 @@ public sealed class HttpOnlineService : IOnlineService
     }
 
     /// <param name="from">The local address to call from, so that one machine can stand for several households.</param>
-    internal HttpOnlineService(string server, TimeSpan? timeout, IPAddress? from)
+    /// <param name="forwardedFor">The address that a proxy at <paramref name="from"/> names as the caller's, so that it can stand for any.</param>
+    internal HttpOnlineService(string server, TimeSpan? timeout, IPAddress? from, IPAddress? forwardedFor = null)
     {
         var isSafe = Uri.TryCreate(server.TrimEnd('/') + "/", UriKind.Absolute, out var address)
             && (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback));
@@ -41,6 +42,8 @@ public sealed class HttpOnlineService : IOnlineService
             Timeout = Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = OnlineLimits.MaxArchiveBytes,
         };
+        if (forwardedFor is not null)
+            http.DefaultRequestHeaders.Add("X-Forwarded-For", $"{forwardedFor}");
     }
 
     private Uri Server => http.BaseAddress

@@ -19,17 +19,19 @@ public sealed partial class Backend : IDisposable
     private readonly Gifts gifts;
     private readonly Backups backups;
     private readonly ChatRooms rooms;
-    private readonly RateLimit signIns;
+    private readonly OriginLimit signIns;
     private readonly ServedBytes served;
 
-    public Backend(string databaseFile, OnlineLimits limits)
+    /// <param name="time">Whose steady count of time the limits' windows are measured by.</param>
+    public Backend(string databaseFile, OnlineLimits limits, TimeProvider? time = null)
     {
+        time ??= TimeProvider.System;
         database = new Database(databaseFile);
-        served = new ServedBytes(limits);
+        served = new ServedBytes(limits, time);
         gifts = new Gifts(database);
-        backups = new Backups(database, limits);
-        rooms = new ChatRooms(database, limits, served);
-        signIns = new RateLimit(limits.SignIns, limits.Window, "sign-ins");
+        backups = new Backups(database, limits, time);
+        rooms = new ChatRooms(database, limits, served, time);
+        signIns = new OriginLimit(limits.SignIns, limits.SignInsPerRange, limits.Window, "sign-ins", time);
     }
 
     [GeneratedRegex(@"^(?<node>[A-Za-z0-9_-]{1,64})(/(?<key>[A-Za-z0-9_-]{1,64}))?\z")]
@@ -39,17 +41,17 @@ public sealed partial class Backend : IDisposable
     public static string DatabaseIn(string dataDirectory) => Path.Combine(dataDirectory, "Online", "online.db");
 
     /// <summary>Refuses a sign-in before its credentials are read.</summary>
-    public void AdmitSignIn(string address, DateTime now)
+    public void AdmitSignIn(Origin origin)
     {
         lock (gate)
-            signIns.Check(address, now);
+            signIns.Check(origin);
     }
 
     /// <returns>The installation, for <see cref="Caller"/>.</returns>
-    public string SignIn(Credentials credentials, GuestAccount account, string address, DateTime now)
+    public string SignIn(Credentials credentials, GuestAccount account, Origin origin)
     {
         lock (gate)
-            signIns.Take(address, now);
+            signIns.Take(origin);
         if (!account.Admits(credentials))
             throw new OnlineException(OnlineFailure.NotSignedIn, "The guest account is wrong.");
         if (credentials.InstallationKey.Length != Credentials.KeyLength)

@@ -6,7 +6,7 @@ namespace Quillfen.Online;
 /// Backup records and their archives. The two share a row, so neither can outlive the other. An archive is filled and read in pieces,
 /// each under its own lock, and a row's token is checked at every piece, since a row that went meanwhile may have passed its number on.
 /// </summary>
-internal sealed class Backups(Database database, OnlineLimits limits) : INode
+internal sealed class Backups(Database database, OnlineLimits limits, TimeProvider time) : INode
 {
     public const string Name = "Backup";
 
@@ -14,29 +14,29 @@ internal sealed class Backups(Database database, OnlineLimits limits) : INode
     private const string Column = "archive";
 
     // A refused record tells that its token is in use, so making records is limited like guessing.
-    private readonly RateLimit records = new(limits.Backups, limits.Window, "backups");
-    private readonly RateLimit wrongTokens = new(limits.WrongTokens, limits.Window, "wrong tokens");
+    private readonly OriginLimit records = new(limits.Backups, limits.RecordsPerRange, limits.Window, "backups", time);
+    private readonly OriginLimit wrongTokens = new(limits.WrongTokens, limits.WrongTokensPerRange, limits.Window, "wrong tokens", time);
 
     public IReadOnlyList<OnlineChild> List(Caller caller) => database.Query(
         row => new OnlineChild(row.GetString(0), row.GetString(1)), "SELECT key, json FROM backups WHERE owner = $1 ORDER BY rowid", caller.Installation);
 
-    public void Admit(Caller caller, string key) => records.Check(caller.Address, caller.Now);
+    public void Admit(Caller caller, string key) => records.Check(caller.Origin);
 
     public void Create(Caller caller, string key, string json)
     {
         var record = Records.Parse(json, Records.Default.StoredBackup);
         if (!BackupToken.IsValid(record.Token) || record.UserId.Length > OnlineLimits.MaxIdLength)
             throw new OnlineException(OnlineFailure.Invalid, "The record's token or player id is malformed.");
-        records.Take(caller.Address, caller.Now);
+        records.Take(caller.Origin);
 
         // Whoever was given a spent token must not find a stranger's archive behind it.
-        var stored = JsonSerializer.Serialize(record, Records.Default.StoredBackup);
+        var stored = JsonSerializer.Serialize(record with { UserId = PlainText.Of(record.UserId) }, Records.Default.StoredBackup);
         var added = database.Execute(
             """
-            INSERT OR IGNORE INTO backups (key, token, owner, stored_at, json, address)
-            SELECT $1, $2, $3, $4, $5, $6 WHERE NOT EXISTS (SELECT 1 FROM spent_tokens WHERE token = $2)
+            INSERT OR IGNORE INTO backups (key, token, owner, stored_at, json, address, address_range)
+            SELECT $1, $2, $3, $4, $5, $6, $7 WHERE NOT EXISTS (SELECT 1 FROM spent_tokens WHERE token = $2)
             """,
-            key, record.Token, caller.Installation, caller.Now.Ticks, stored, caller.Address);
+            key, record.Token, caller.Installation, caller.Now.Ticks, stored, caller.Address, caller.Range);
         if (added == 0)
             throw new OnlineException(OnlineFailure.Conflict, "The key or the token is taken.");
     }
@@ -68,13 +68,13 @@ internal sealed class Backups(Database database, OnlineLimits limits) : INode
             throw new OnlineException(OnlineFailure.Conflict, "The archive exists already.");
         if (database.Value<long>("SELECT IFNULL(SUM(LENGTH(archive)), 0) FROM backups") + size > limits.StorageBytes)
             throw new OnlineException(OnlineFailure.Limited, "The file store is full.");
-        var (held, heldBytes) = database.Query(
-            reader => (reader.GetInt32(0), reader.GetInt64(1)),
-            "SELECT COUNT(*), IFNULL(SUM(LENGTH(archive)), 0) FROM backups WHERE address = $1 AND archive IS NOT NULL", caller.Address).Single();
-        if (held >= limits.BackupsPerAddress || heldBytes + size > limits.BackupBytesPerAddress)
+        if (Holds("address", caller.Address, size, limits.BackupsPerAddress, limits.BackupBytesPerAddress)
+            || Holds("address_range", caller.Range, size, limits.BackupsPerRange, limits.BackupBytesPerRange))
             throw new OnlineException(OnlineFailure.Limited, "This address holds all the backups that it may. Try again later.");
 
-        database.Execute("UPDATE backups SET archive = zeroblob($2), is_filling = 1, address = $3 WHERE rowid = $1", row, size, caller.Address);
+        database.Execute(
+            "UPDATE backups SET archive = zeroblob($2), is_filling = 1, address = $3, address_range = $4 WHERE rowid = $1",
+            row, size, caller.Address, caller.Range);
         return row;
     }
 
@@ -121,15 +121,24 @@ internal sealed class Backups(Database database, OnlineLimits limits) : INode
         database.Execute("DELETE FROM spent_tokens WHERE ended_at < $1", threshold);
     }
 
+    /// <summary>Whether the archives of a person or of a range leave no room for another of this size.</summary>
+    private bool Holds(string column, string origin, long size, int archives, long bytes)
+    {
+        var (held, heldBytes) = database.Query(
+            reader => (reader.GetInt32(0), reader.GetInt64(1)),
+            $"SELECT COUNT(*), IFNULL(SUM(LENGTH(archive)), 0) FROM backups WHERE {column} = $1 AND archive IS NOT NULL", origin).Single();
+        return held >= archives || heldBytes + size > bytes;
+    }
+
     private void Spend(string token, DateTime now) => database.Execute("INSERT OR REPLACE INTO spent_tokens VALUES ($1, $2)", token, now.Ticks);
 
     private (long Row, long Length) ByToken(Caller caller, string token, string sql)
     {
-        wrongTokens.Check(caller.Address, caller.Now);
+        wrongTokens.Check(caller.Origin);
         var found = database.Query(row => (row.GetInt64(0), row.GetInt64(1)), sql, token);
         if (found.Count > 0)
             return found[0];
-        wrongTokens.Count(caller.Address, caller.Now);
+        wrongTokens.Count(caller.Origin);
         throw new OnlineException(OnlineFailure.NotFound, "There is no such archive.");
     }
 }

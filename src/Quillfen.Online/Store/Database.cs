@@ -23,6 +23,8 @@ internal sealed class Database : IDisposable
         ("messages", "address", "TEXT NOT NULL DEFAULT ''"),
         ("backups", "address", "TEXT NOT NULL DEFAULT ''"),
         ("backups", "is_filling", "INTEGER NOT NULL DEFAULT 0"),
+        ("messages", "address_range", "TEXT NOT NULL DEFAULT ''"),
+        ("backups", "address_range", "TEXT NOT NULL DEFAULT ''"),
     ];
 
     private readonly SqliteConnection connection;

@@ -6,9 +6,9 @@ namespace Quillfen.Online;
 public sealed class LocalOnlineService : IOnlineService
 {
     // Here every message comes from one address, so a share of each room would only silence the player.
-    private static readonly OnlineLimits OwnDisk = new() { MessagesPerAddress = int.MaxValue };
+    private static readonly OnlineLimits OwnDisk = new() { MessagesPerAddress = int.MaxValue, MessagesPerRange = int.MaxValue };
 
-    private readonly string address = "local";
+    private readonly Origin origin = Origin.Of("local");
     private readonly Lazy<Backend> backend;
     private readonly Func<DateTime> utcNow;
     private readonly GuestAccount? account;
@@ -18,10 +18,11 @@ public sealed class LocalOnlineService : IOnlineService
     private volatile string? installation;
 
     /// <summary>Opens its own database on first use. It takes any account: there is nobody to keep out of the player's own disk.</summary>
-    public LocalOnlineService(string databaseFile, Func<DateTime> utcNow)
+    /// <param name="time">Whose steady count of time the limits go by.</param>
+    public LocalOnlineService(string databaseFile, Func<DateTime> utcNow, TimeProvider? time = null)
     {
         // This mode does not remember a failure, so a database that was locked or missing is tried again.
-        backend = new(() => new Backend(databaseFile, OwnDisk), LazyThreadSafetyMode.PublicationOnly);
+        backend = new(() => new Backend(databaseFile, OwnDisk, time), LazyThreadSafetyMode.PublicationOnly);
         this.utcNow = utcNow;
         ownsBackend = true;
     }
@@ -29,12 +30,12 @@ public sealed class LocalOnlineService : IOnlineService
     /// <summary>One of several guests of a backend.</summary>
     /// <param name="address">The network address that the guest's limits are counted against.</param>
     public LocalOnlineService(Backend shared, GuestAccount account, Func<DateTime> utcNow, string address = "local") =>
-        (backend, this.account, this.utcNow, this.address) = (new(shared), account, utcNow, address);
+        (backend, this.account, this.utcNow, origin) = (new(shared), account, utcNow, Origin.Of(address));
 
     public Task CheckDependencies() => Run((_, _) => true);
 
     public Task SignIn(Credentials credentials) =>
-        Run((store, now) => installation = store.SignIn(credentials, account ?? new(credentials.Mail, credentials.Password), address, now));
+        Run((store, _) => installation = store.SignIn(credentials, account ?? new(credentials.Mail, credentials.Password), origin));
 
     public Task<string?> Read(string path) => Run((store, now) => store.Read(Guest(now), path));
 
@@ -76,7 +77,7 @@ public sealed class LocalOnlineService : IOnlineService
         }
     }
 
-    private Caller Guest(DateTime now) => new(installation ?? throw new OnlineException(OnlineFailure.NotSignedIn, "Sign in first."), address, now);
+    private Caller Guest(DateTime now) => new(installation ?? throw new OnlineException(OnlineFailure.NotSignedIn, "Sign in first."), origin, now);
 
     private Task<T> Run<T>(Func<Backend, DateTime, T> call)
     {

@@ -1,53 +1,55 @@
 namespace Quillfen.Online;
 
-/// <summary>Allows each key an amount of events, or of bytes, in the window that its first event opens.</summary>
-internal sealed class RateLimit(long allowed, TimeSpan window, string what)
+/// <summary>
+/// Allows each key an amount of events, or of bytes, in the window that its first event opens. Windows are measured on a steady clock, so that
+/// a wall clock set back or ahead neither locks anyone out nor lets anyone in early.
+/// </summary>
+internal sealed class RateLimit(long allowed, TimeSpan window, string what, TimeProvider time)
 {
-    private readonly Dictionary<string, (DateTime Opened, long Count)> windows = [];
-    private DateTime lastSweep;
+    private readonly Dictionary<string, (long Opened, long Count)> windows = [];
+    private long lastSweep = time.GetTimestamp();
 
-    public void Check(string key, DateTime now, long amount = 1)
+    public void Check(string key, long amount = 1)
     {
-        if (!Fits(key, now, amount))
+        if (!Fits(key, amount))
             throw new OnlineException(OnlineFailure.Limited, $"Too many {what}. Try again later.");
     }
 
-    public void Count(string key, DateTime now, long amount = 1)
+    public void Count(string key, long amount = 1)
     {
-        if (!IsOpen(lastSweep, now))
-            Sweep(now);
-        windows[key] = windows.TryGetValue(key, out var current) && IsOpen(current.Opened, now)
+        if (!IsOpen(lastSweep))
+            Sweep();
+        windows[key] = windows.TryGetValue(key, out var current) && IsOpen(current.Opened)
             ? (current.Opened, current.Count + amount)
-            : (now, amount);
+            : (time.GetTimestamp(), amount);
     }
 
-    public void Take(string key, DateTime now, long amount = 1)
+    public void Take(string key, long amount = 1)
     {
-        Check(key, now, amount);
-        Count(key, now, amount);
+        Check(key, amount);
+        Count(key, amount);
     }
 
     /// <returns>Whether the amount fitted, and so was counted.</returns>
-    public bool TryTake(string key, DateTime now, long amount)
+    public bool TryTake(string key, long amount)
     {
-        if (!Fits(key, now, amount))
+        if (!Fits(key, amount))
             return false;
-        Count(key, now, amount);
+        Count(key, amount);
         return true;
     }
 
-    private bool Fits(string key, DateTime now, long amount) =>
-        windows.TryGetValue(key, out var current) && IsOpen(current.Opened, now) ? current.Count + amount <= allowed : amount <= allowed;
+    private bool Fits(string key, long amount) =>
+        windows.TryGetValue(key, out var current) && IsOpen(current.Opened) ? current.Count + amount <= allowed : amount <= allowed;
 
-    // Calls can arrive a moment out of order, and a clock that was set far back must not lock anyone out.
-    private bool IsOpen(DateTime opened, DateTime now) => (now - opened).Duration() < window;
+    private bool IsOpen(long opened) => time.GetElapsedTime(opened) < window;
 
-    private void Sweep(DateTime now)
+    private void Sweep()
     {
-        lastSweep = now;
+        lastSweep = time.GetTimestamp();
         foreach (var (key, current) in windows)
         {
-            if (!IsOpen(current.Opened, now))
+            if (!IsOpen(current.Opened))
                 windows.Remove(key);
         }
     }

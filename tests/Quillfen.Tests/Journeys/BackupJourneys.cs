@@ -81,7 +81,15 @@ public sealed class BackupJourneys
     [Fact]
     public void Hostile_archives_change_nothing_and_stay_on_the_server()
     {
-        using var server = new ServerProcess(new OnlineLimits { Backups = 100, BackupsPerAddress = 100, BackupBytesPerAddress = 1L << 30 });
+        using var server = new ServerProcess(new OnlineLimits
+        {
+            Backups = 100,
+            RecordsPerRange = 100,
+            BackupsPerAddress = 100,
+            BackupsPerRange = 100,
+            BackupBytesPerAddress = 1L << 30,
+            BackupBytesPerRange = 1L << 30,
+        });
         using var game = server.SignedIn();
         game.Await(SampleGame.MidGame());
         Data.SaveProc();

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Data.Sqlite;
 using Quillfen.Dev;
 using Quillfen.Dev.Online;
@@ -64,6 +65,36 @@ public sealed class InProcessServiceTests : ServiceSuite
         await Backup(guest, "Newer1");
     }
 
+    [Fact]
+    public async Task A_server_clock_that_is_stepped_never_opens_or_locks_a_window()
+    {
+        var window = new OnlineLimits().Window;
+        (TimeSpan Step, TimeSpan Elapsed, bool IsAdmitted)[] cases =
+        [
+            (TimeSpan.Zero, window / 2, false),
+            (TimeSpan.Zero, window + TimeSpan.FromSeconds(1), true),
+            (-window / 2, window + TimeSpan.FromSeconds(1), true),
+            (-TimeSpan.FromHours(1), window / 2, false),
+            (TimeSpan.FromDays(1), window / 2, false),
+        ];
+        foreach (var (step, elapsed, isAdmitted) in cases)
+        {
+            var clock = new SteppedClock();
+            using var server = new Backend(Path.Combine(DataDirectory, $"{Guid.NewGuid()}.db"), new() { SignIns = 1 }, clock);
+            var account = new GuestAccount(ServerProcess.Mail, ServerProcess.Password);
+            using var guest = new LocalOnlineService(server, account, () => clock.GetUtcNow().UtcDateTime);
+            await guest.SignIn(ServerProcess.NewGuest());
+
+            clock.Wall += step + elapsed;
+            clock.Steady += elapsed;
+            var again = guest.SignIn(ServerProcess.NewGuest());
+            if (isAdmitted)
+                await again;
+            else
+                await Refused(OnlineFailure.Limited, again);
+        }
+    }
+
     protected override void Start(OnlineLimits limits) => backend = new Backend(Backend.DatabaseIn(DataDirectory), limits);
 
     protected override void Stop()
@@ -73,5 +104,22 @@ public sealed class InProcessServiceTests : ServiceSuite
     }
 
     protected override IOnlineService Connect(int address) =>
-        new LocalOnlineService(backend!, new GuestAccount(ServerProcess.Mail, ServerProcess.Password), () => DateTime.UtcNow, $"192.0.2.{address}");
+        Connect(IPAddress.Parse($"192.0.2.{address}"));
+
+    protected override IOnlineService Connect(IPAddress address) =>
+        new LocalOnlineService(backend!, new GuestAccount(ServerProcess.Mail, ServerProcess.Password), () => DateTime.UtcNow, $"{address}");
+
+    /// <summary>A wall clock that can be set anywhere, beside a steady count that only goes on.</summary>
+    private sealed class SteppedClock : TimeProvider
+    {
+        public DateTimeOffset Wall { get; set; } = DateTimeOffset.UtcNow;
+
+        public TimeSpan Steady { get; set; } = TimeSpan.FromDays(3);
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override DateTimeOffset GetUtcNow() => Wall;
+
+        public override long GetTimestamp() => Steady.Ticks;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -9,6 +10,9 @@ namespace Quillfen.Tests.Online;
 
 public sealed class ServerServiceTests : ServiceSuite
 {
+    // A proxy in front of the server, through which a guest can call from any address.
+    private static readonly IPAddress Proxy = IPAddress.Parse("127.0.0.254");
+
     private ServerProcess? server;
 
     protected override string DataDirectory => server!.DataDirectory;
@@ -50,6 +54,43 @@ public sealed class ServerServiceTests : ServiceSuite
         }
         http.DefaultRequestHeaders.Add("X-Forwarded-For", "203.0.113.9");
         Assert.Equal(HttpStatusCode.TooManyRequests, (await SignIn(http)).StatusCode);
+    }
+
+    [Fact]
+    public async Task Behind_a_proxy_each_player_counts_by_the_address_that_a_trusted_proxy_names()
+    {
+        (string? Proxies, IPAddress From, bool IsTrusted)[] cases =
+        [
+            ("true", IPAddress.Loopback, true),
+            ("192.0.2.0/24,127.0.0.254/32", Proxy, true),
+            ("127.0.0.254/32", IPAddress.Parse("127.0.0.3"), false),
+            ("192.0.2.0/24", Proxy, false),
+            (null, Proxy, false),
+        ];
+        foreach (var (proxies, from, isTrusted) in cases)
+        {
+            using var behind = new ServerProcess(new() { SignIns = 1, RefusalPause = TimeSpan.Zero }, proxies is null ? [] : ["--BehindProxy", proxies]);
+            using HttpOnlineService first = From("198.51.100.7"), second = From("203.0.113.9"), again = From("203.0.113.9");
+            await first.SignIn(ServerProcess.NewGuest());
+
+            // Untrusted, the header is only a claim, and every player is the proxy.
+            await (isTrusted ? second.SignIn(ServerProcess.NewGuest()) : Refused(OnlineFailure.Limited, second.SignIn(ServerProcess.NewGuest())));
+            await Refused(OnlineFailure.Limited, again.SignIn(ServerProcess.NewGuest()));
+
+            HttpOnlineService From(string player) => new(behind.Url, null, from, IPAddress.Parse(player));
+        }
+    }
+
+    [Fact]
+    public async Task A_refusal_for_a_limit_is_answered_only_after_a_pause()
+    {
+        var pause = TimeSpan.FromMilliseconds(800);
+        server = new ServerProcess(new() { SignIns = 1, RefusalPause = pause });
+        var guest = await Guest();
+        var started = Stopwatch.StartNew();
+
+        await Refused(OnlineFailure.Limited, guest.SignIn(ServerProcess.NewGuest()));
+        Assert.True(started.Elapsed >= pause, $"Refused after {started.Elapsed}.");
     }
 
     [Fact]
@@ -176,13 +217,17 @@ public sealed class ServerServiceTests : ServiceSuite
         Assert.Contains("GuestPassword", output);
     }
 
-    protected override void Start(OnlineLimits limits) => server = new ServerProcess(limits);
+    // The pause before a refusal is left out where no test looks for it, so that a suite of refusals takes no longer than its calls.
+    protected override void Start(OnlineLimits limits) =>
+        server = new ServerProcess(limits with { RefusalPause = TimeSpan.Zero }, "--BehindProxy", $"{Proxy}/32");
 
     protected override void Stop() => server?.Dispose();
 
     protected override IOnlineService Connect(int address) => address == 1
         ? OnlineService.Open(server!.Url, "", () => DateTime.UtcNow)
         : new HttpOnlineService(server!.Url, null, IPAddress.Parse($"127.0.0.{address}"));
+
+    protected override IOnlineService Connect(IPAddress address) => new HttpOnlineService(server!.Url, null, Proxy, address);
 
     private static Task<HttpResponseMessage> SignIn(HttpClient http) =>
         http.PostAsync(Wire.Session, new StringContent(JsonSerializer.Serialize(ServerProcess.NewGuest(), JsonSerializerOptions.Web)));

@@ -96,7 +96,7 @@ public abstract partial class ServiceSuite
         List<string> keys = [];
         for (var i = 0; i < 31; i++)
             keys.Add(await author.Push(Room, Message($"{i}", userId: "secret")));
-        var backdated = await vandal.Push(Room, Message("old", DateTime.UtcNow.AddDays(-1)));
+        await Refused(Invalid, vandal.Push(Room, Message("old", DateTime.UtcNow.AddDays(-1))));
 
         await Refused(Denied, vandal.Remove($"{Room}/{keys[1]}"));
         await Refused(Denied, author.Remove($"{Room}/{keys[^1]}"));
@@ -104,7 +104,6 @@ public abstract partial class ServiceSuite
         await Refused(Conflict, vandal.Set($"{Room}/{keys[^1]}", Message("rewritten")));
         Assert.DoesNotContain("secret", Assert.IsType<string>(await vandal.Remove($"{Room}/{keys[0]}")));
         Assert.Null(await author.Remove($"{Room}/{keys[0]}"));
-        await author.Remove($"{Room}/{backdated}");
 
         Assert.Equal(keys[1..], (await vandal.ReadChildren(Room)).Select(child => child.Key));
     }
@@ -120,11 +119,15 @@ public abstract partial class ServiceSuite
             (TooLarge, Message("hi", name: new string('x', 21))),
             (TooLarge, Message("hi") + new string(' ', 100_000)),
             (Invalid, Message("hi", DateTime.UtcNow.AddMinutes(10))),
+            (Invalid, Message("hi", DateTime.UtcNow - OnlineLimits.LateTolerance - TimeSpan.FromMinutes(1))),
             (Invalid, """{"message":"hi","postTime":-1}"""),
             (Invalid, """{"message":null,"postTime":1}"""),
             (Invalid, """{"message":"\ud800","postTime":1}"""),
             (Invalid, Message("")),
             (Invalid, Message("\u200b\u202e\n")),
+            (Invalid, Message("\u2800 \u3164\u2028")),
+            (Invalid, Message("hi", name: "\u3164\u115f\u2800")),
+            (Invalid, Message("hi", name: " \u200d\u00a0")),
             (Invalid, Message("hi", attacks: -1)),
             (Invalid, Message("hi", attacks: OnlineLimits.MaxAttacks + 1)),
             (Invalid, "null"),

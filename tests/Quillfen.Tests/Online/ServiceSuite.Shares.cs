@@ -119,16 +119,96 @@ public abstract partial class ServiceSuite
     {
         Start(Chatty);
         var guest = await Guest();
-        (string Name, string Text, string Shown)[] cases =
+        var zalgo = "e" + new string('\u0301', 39);
+        (string Name, string Text, string Avatar, string Shown)[] cases =
         [
-            ("Adm\u202ein", "hi\u200b there", "Admin: hi there"),
-            ("\u2066Bo\u2069", "\ufeffa\nb\tc\u0000d", "Bo: abcd"),
-            ("Wren", "\u00adsoft\u200dly\u061c", "Wren: softly"),
+            ("Adm\u202ein", "hi\u200b there", "Vellamir", "Admin: hi there (Vellamir)"),
+            ("\u2066Bo\u2069", "\ufeffa\nb\tc\u0000d", "Vell\u202eamir\u0000", "Bo: abcd (Vellamir)"),
+            ("Wren", "\u00adsoft\u200dly\u061c", "Vellamir", "Wren: softly (Vellamir)"),
+            ("Wr\u2028en", "one\u2029line\u3164\u115f", "Vellamir", "Wren: oneline (Vellamir)"),
+            ("Wren", zalgo, "Vellamir", $"Wren: {zalgo[..(1 + OnlineLimits.MarksPerLetter)]} (Vellamir)"),
+            ("Wren", "ka\u0301\u0323 thu\u031b\u0309", "Vellamir", "Wren: ka\u0301\u0323 thu\u031b\u0309 (Vellamir)"),
+            // Whole emoji: a family, a flag, a subdivision's flag, a keycap, skin tones and a presentation selector.
+            ("Wren", "👨\u200d👩\u200d👧 🇯🇵 🏴\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007F", "Vellamir",
+                "Wren: 👨\u200d👩\u200d👧 🇯🇵 🏴\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007F (Vellamir)"),
+            ("Wren", "1\ufe0f\u20e3 👍🏽 👩🏽\u200d💻 🏳\ufe0f\u200d🌈 ❤\ufe0f", "Vellamir", "Wren: 1\ufe0f\u20e3 👍🏽 👩🏽\u200d💻 🏳\ufe0f\u200d🌈 ❤\ufe0f (Vellamir)"),
+            // Joiners and tags that join no emoji hide text, and go.
+            ("Wren", "👍\u200d \u200d👍 a\U000E0041\U000E0042 🏴\U000E0041", "Vellamir", "Wren: 👍 👍 a 🏴 (Vellamir)"),
         ];
-        foreach (var (name, text, _) in cases)
-            await guest.Push(Room, Message(text, name: name));
+        foreach (var (name, text, avatar, _) in cases)
+            await guest.Push(Room, Message(text, name: name, avatar: avatar));
 
         var read = await guest.ReadChildren(Room);
-        Assert.Equal(cases.Select(@case => @case.Shown), read.Select(child => $"{Member(child, "name")}: {Member(child, "message")}"));
+        Assert.Equal(
+            cases.Select(@case => @case.Shown),
+            read.Select(child => $"{Member(child, "name")}: {Member(child, "message")} ({Member(child, "characterMasterName")})"));
+    }
+
+    [Fact]
+    public async Task A_room_goes_by_arrival_so_posts_dated_back_push_nobody_out()
+    {
+        Start(new() { PostInterval = TimeSpan.Zero, Posts = 1000 });
+        var honest = await Task.WhenAll(Enumerable.Range(1, 4).Select(number => Guest($"2001:db8:{number}::1")));
+        var flood = await Guest("2001:db8:ff::1");
+        var start = DateTime.UtcNow.AddSeconds(-1);
+        for (var i = 0; i < 40; i++)
+            await honest[i % honest.Length].Push(Room, Message($"{i}", start.AddMilliseconds(i)));
+
+        // Each dated just older than the thirtieth newest of the honest ones.
+        var accepted = 0;
+        for (var i = 0; i < OnlineLimits.MessagesPerRoom; i++)
+        {
+            try
+            {
+                await flood.Push(Room, Message("noise", start.AddMilliseconds(10).AddTicks(-1)));
+                accepted++;
+            }
+            catch (OnlineException refusal) when (refusal.Failure == Limited)
+            {
+            }
+        }
+
+        Assert.Equal(new OnlineLimits().MessagesPerAddress, accepted);
+        var kept = (await flood.ReadChildren(Room)).Select(child => Member(child, "message")).Where(text => text != "noise");
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => $"{i}"), kept);
+    }
+
+    [Fact]
+    public async Task The_people_of_one_range_share_what_it_may_guess_and_hold()
+    {
+        Start(new() { SignIns = 2, SignInsPerRange = 4, WrongTokens = 2, WrongTokensPerRange = 3, BackupsPerAddress = 1, BackupsPerRange = 2 });
+        var owner = await Guest("2001:db8:ffff::1");
+        var (_, secret) = await Backup(owner, "Secret");
+
+        // A household's addresses are one person; its range's are a few people; another range's are none of them.
+        (string Person, string SamePerson, string Neighbour, string Third, string Outside)[] ranges =
+        [
+            ("2001:db8:a:1::1", "2001:db8:a:1:ffff::9", "2001:db8:a:2::1", "2001:db8:a:ffff::1", "2001:db8:b::1"),
+            ("198.51.100.1", "::ffff:198.51.100.1", "198.51.100.2", "198.51.100.255", "198.51.101.1"),
+        ];
+        foreach (var (person, samePerson, neighbour, third, outside) in ranges)
+        {
+            var (first, again, next, last) = (await Guest(person), await Guest(samePerson), await Guest(neighbour), await Guest(third));
+            await Refused(Limited, Guest(samePerson));
+            await Refused(Limited, Guest(neighbour));
+            var stranger = await Guest(outside);
+
+            var mark = person.Length;
+            await Refused(NotFound, first.Download(BackupToken.ArchivePath($"Gues{mark}")));
+            await Refused(NotFound, again.Delete(BackupToken.ArchivePath($"Gue{mark}2")));
+            await Refused(Limited, first.Download(secret));
+            await Refused(NotFound, next.Download(BackupToken.ArchivePath($"Gue{mark}3")));
+            await Refused(Limited, next.Download(secret));
+            Assert.Equal(Archive, await stranger.Download(secret));
+
+            await Backup(first, $"One{mark}A");
+            await first.Push("Backup", Record($"Two{mark}A"));
+            await Refused(Limited, first.Upload(BackupToken.ArchivePath($"Two{mark}A"), Archive));
+            await Backup(next, $"One{mark}B");
+            await last.Push("Backup", Record($"One{mark}C"));
+            await Refused(Limited, last.Upload(BackupToken.ArchivePath($"One{mark}C"), Archive));
+            await Backup(stranger, $"One{mark}D");
+        }
+        Assert.Equal(Archive, await owner.Download(secret));
     }
 }

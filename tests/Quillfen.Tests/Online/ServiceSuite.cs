@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillfen.Dev.Online;
@@ -11,7 +12,8 @@ public abstract partial class ServiceSuite : IAsyncLifetime
 {
     protected const string Room = "Chat_English_Chat_0";
 
-    protected static readonly OnlineLimits Chatty = new() { PostInterval = TimeSpan.Zero, Posts = 1000, MessagesPerAddress = int.MaxValue };
+    protected static readonly OnlineLimits Chatty =
+        new() { PostInterval = TimeSpan.Zero, Posts = 1000, MessagesPerAddress = int.MaxValue, MessagesPerRange = int.MaxValue };
 
     // Of several pieces, the last one short.
     protected static readonly byte[] Archive = [.. Enumerable.Range(0, 2 * Backend.PieceBytes + 300_000).Select(i => (byte)(i * 31))];
@@ -117,15 +119,26 @@ public abstract partial class ServiceSuite : IAsyncLifetime
     /// <param name="address">Which of several network addresses the guest calls from.</param>
     protected abstract IOnlineService Connect(int address);
 
-    protected async Task<IOnlineService> Guest(int address = 1)
+    /// <summary>A guest that calls from any address, as a server behind a proxy would see it.</summary>
+    protected abstract IOnlineService Connect(IPAddress address);
+
+    protected Task<IOnlineService> Guest(int address = 1) => SignedIn(Stranger(address));
+
+    protected Task<IOnlineService> Guest(string address)
     {
-        var guest = Stranger(address);
+        guests.Add(Connect(IPAddress.Parse(address)));
+        return SignedIn(guests[^1]);
+    }
+
+    private static async Task<IOnlineService> SignedIn(IOnlineService guest)
+    {
         await guest.CheckDependencies();
         await guest.SignIn(ServerProcess.NewGuest());
         return guest;
     }
 
-    protected static string Message(string text, DateTime? postTime = null, string userId = "someone", string name = "Wren", int attacks = 3) =>
+    protected static string Message(
+        string text, DateTime? postTime = null, string userId = "someone", string name = "Wren", int attacks = 3, string avatar = "Vellamir") =>
         JsonSerializer.Serialize(new
         {
             messageKey = "",
@@ -134,7 +147,7 @@ public abstract partial class ServiceSuite : IAsyncLifetime
             attacks,
             message = text,
             status = "",
-            characterMasterName = "Vellamir",
+            characterMasterName = avatar,
             postTime = (postTime ?? DateTime.UtcNow).Ticks,
         });
 

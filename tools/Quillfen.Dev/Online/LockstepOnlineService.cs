@@ -6,7 +6,8 @@ namespace Quillfen.Dev.Online;
 /// The in-process service for a headless game. Every call has ended when it returns, so that no outcome arrives at a chance frame,
 /// and the database is not even made until a call needs it. Only chat messages still come from another thread.
 /// </summary>
-public sealed class LockstepOnlineService(string dataDirectory, Func<DateTime> utcNow) : IOnlineService
+/// <param name="steady">The game's own steady count of time, which the service's limits then go by as well.</param>
+public sealed class LockstepOnlineService(string dataDirectory, Func<DateTime> utcNow, Func<TimeSpan> steady) : IOnlineService
 {
     private readonly string databaseFile = Backend.DatabaseIn(dataDirectory);
     private Credentials? credentials;
@@ -18,7 +19,7 @@ public sealed class LockstepOnlineService(string dataDirectory, Func<DateTime> u
         {
             if (opened is not null)
                 return opened;
-            opened = new LocalOnlineService(databaseFile, utcNow);
+            opened = new LocalOnlineService(databaseFile, utcNow, new SteadyTime(steady));
             if (credentials is not null)
                 Ended(opened.SignIn(credentials));
             return opened;
@@ -53,5 +54,12 @@ public sealed class LockstepOnlineService(string dataDirectory, Func<DateTime> u
     {
         Task.WaitAny(call);
         return call;
+    }
+
+    private sealed class SteadyTime(Func<TimeSpan> steady) : TimeProvider
+    {
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => steady().Ticks;
     }
 }

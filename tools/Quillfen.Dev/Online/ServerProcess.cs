@@ -14,11 +14,14 @@ public sealed class ServerProcess : IDisposable
 
     private readonly TemporaryFolder folder = new();
     private readonly OnlineLimits limits;
+    private readonly string[] options;
     private Process? process;
 
-    public ServerProcess(OnlineLimits? limits = null)
+    /// <param name="options">Given to the server after its limits, such as <c>--BehindProxy</c>.</param>
+    public ServerProcess(OnlineLimits? limits = null, params string[] options)
     {
         this.limits = limits ?? new OnlineLimits();
+        this.options = options;
         Start();
     }
 
@@ -64,7 +67,7 @@ public sealed class ServerProcess : IDisposable
     public void Start()
     {
         var limitOptions = JsonSerializer.SerializeToElement(limits).EnumerateObject().Select(limit => $"--Limits:{limit.Name}={limit.Value}");
-        process = Process.Start(Program(DataDirectory, Mail, Password, ["serve", "--urls", Url, .. limitOptions]))!;
+        process = Process.Start(Program(DataDirectory, Mail, Password, ["serve", "--urls", Url, .. limitOptions, .. options]))!;
 
         var ready = new TaskCompletionSource<string?>();
         process.OutputDataReceived += (_, line) =>

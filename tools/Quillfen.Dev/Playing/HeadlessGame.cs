@@ -80,7 +80,7 @@ public sealed partial class HeadlessGame : HeadlessHost
     private static void StartGame(string firstScene)
     {
         if (Host.Settings["Server"].Length == 0)
-            OnlineServiceSettings.Service = new LockstepOnlineService(Host.DataDirectory, OnlineServiceSettings.UniversalTime);
+            OnlineServiceSettings.Service = new LockstepOnlineService(Host.DataDirectory, OnlineServiceSettings.UniversalTime, () => Host.Clock.Monotonic);
         Game.Start(firstScene);
     }
 }

@@ -11,7 +11,8 @@ internal static class ChatName
     public static readonly TimeSpan LockTime = TimeSpan.FromMinutes(720);
     private static readonly TextList localize = new("ChatName");
 
-    public static bool IsChosen => !string.IsNullOrEmpty(DataCenter.data.chatCharacterName);
+    /// <summary>A name kept before names were cleaned may show nothing, and is asked for again.</summary>
+    public static bool IsChosen => Shown.Length >= MinLength;
 
     public static bool CanChange => Host.Clock.UtcNow - DataCenter.data.inputChatNameTime.AsUniversal() > LockTime;
 
