@@ -99,4 +99,31 @@ public sealed class TutorialJourneys
         else
             Assert.IsType(opens, game.FrontDialog);
     }
+
+    // The character panel teaches the tavern's and the job hall's buttons once each building stands, and not before.
+    [Theory]
+    [InlineData(HelpBit.MemberChange, Building.Kind.Bar, "changeCharacterButton", typeof(SelectCharacterDialog))]
+    [InlineData(HelpBit.JobChange, Building.Kind.Job, "jobChangeButton", typeof(JobDialog))]
+    public void A_character_lesson_waits_for_its_building_and_lights_a_button_that_opens_its_choice(
+        HelpBit lesson, Building.Kind building, string lit, Type opens)
+    {
+        using var game = HeadlessGame.InTown(async () =>
+        {
+            await SampleGame.MidGame();
+            Data.buildings.RemoveAll(built => built.IsEqual(building));
+            Data.helpBit &= ~(ulong)lesson;
+        });
+        CharacterDialog.Show(Data.CurrentDeck().FrontCharacter()!, null);
+        game.WaitFor<CharacterDialog>();
+        game.SkipTalks().Close<CharacterDialog>();
+        Assert.False(Data.IsShowHelp(lesson), $"{lesson} came before the {building}.");
+
+        game.Await(SampleGame.Build(building, 1));
+        CharacterDialog.Show(Data.CurrentDeck().FrontCharacter()!, null);
+        var dialog = game.WaitFor<CharacterDialog>();
+        var spotlight = game.SkipTalks().WaitFor<PartialFade>(fade => fade.targetGameObject is not null);
+        Assert.Same(Sight.Named(lit, dialog).Single(), spotlight.targetGameObject);
+        game.TapSpotlight();
+        game.WaitFor<Dialog>(front => front.GetType() == opens);
+    }
 }
