@@ -65,6 +65,57 @@ public sealed class CardTests : IDisposable
         Assert.Equal((cost, seconds, "Target Self, " + rows), (shield.CardCost, shield.EffectTime, RowsOf(shield)));
     }
 
+    // Each chance of an upgrade tried one point either side of it: under it the upgrade joins the offer, where the pick takes it; at it the
+    // offer is one shorter. The sword's chances are its cut of the cost (its design's 50), widening (2), stealing life (20) and magic (10).
+    [Theory]
+    [InlineData(new[] { 50, 1, 20, 10 }, new[] { 3, 2, 0 }, 50, "Damage 2 - 8, Thunder Damage 1 Gold, Critical rate 5%")]
+    [InlineData(new[] { 49, 2, 19, 10 }, new[] { 5, 2 }, 50, "Damage 2 - 8, Critical rate 5%, HP drain 2% Gold")]
+    [InlineData(new[] { 49, 1, 19, 10 }, new[] { 6, 2 }, 50, "Damage 2 - 8, Critical rate 5%, HP drain 2% Gold")]
+    [InlineData(new[] { 49, 1, 20, 9 }, new[] { 6, 1 }, 50, "Damage 2 - 8, Critical rate 5%, MP drain 1% Gold")]
+    public void A_sword_offers_each_upgrade_below_its_chance_and_not_at_it(int[] chances, int[] pick, int cost, string rows)
+    {
+        var sword = world.Make(() => Weapon.Create("1/Sword"), 0, 0, 0, 0, 0);
+        int[] range = [0, 1], oneExtra = [50];
+        Craft(sword, Card.Rare.Rare, [.. range, .. oneExtra, .. chances, .. pick]);
+        Assert.Equal((cost, "Target Melee, " + rows), (sword.CardCost, RowsOf(sword)));
+    }
+
+    // The thefts come last in the offer, so at their chances the offer ends with the widening, and a seventh pick is out of its range.
+    [Fact]
+    public void A_sword_offers_no_theft_at_its_chances()
+    {
+        var sword = world.Make(() => Weapon.Create("1/Sword"), 0, 0, 0, 0, 0);
+        sword.limitCraftCount = 1;
+        var usual = Host.Random;
+        ScriptedRandom.Install(0, 1, 50, 49, 1, 20, 10, 6);
+        try
+        {
+            Assert.Throws<Xunit.Sdk.InRangeException>(() => sword.CraftWithRare(Card.Rare.Rare));
+        }
+        finally
+        {
+            Host.Random = usual;
+        }
+    }
+
+    // The shield's chances are agility (15), a second cut of the cost (its design's 15), healing life (10) and magic (5) over time, and
+    // magic guard, magic power and mental power (20 each).
+    [Theory]
+    [InlineData(new[] { 14, 15, 10, 5, 20, 20, 20 }, new[] { 1, 0 }, 15, "Defence 2 - 3, Agility +1 Gold, Critical guard 10%")]
+    [InlineData(new[] { 15, 14, 10, 5, 20, 20, 20 }, new[] { 1 }, 14, "Defence 2 - 3, Critical guard 10%")]
+    [InlineData(new[] { 15, 15, 9, 5, 20, 20, 20 }, new[] { 3, 0 }, 15, "Defence 2 - 3, Critical guard 10%, HP regen 1 Gold")]
+    [InlineData(new[] { 15, 15, 10, 4, 20, 20, 20 }, new[] { 3, 0 }, 15, "Defence 2 - 3, Critical guard 10%, MP regen 1 Gold")]
+    [InlineData(new[] { 15, 15, 10, 5, 19, 20, 20 }, new[] { 3, 0 }, 15, "Defence 2 - 3, Critical guard 10%, Magic guard +1 Gold")]
+    [InlineData(new[] { 15, 15, 10, 5, 20, 19, 20 }, new[] { 3, 0 }, 15, "Defence 2 - 3, Critical guard 10%, Magic +1 Gold")]
+    [InlineData(new[] { 15, 15, 10, 5, 20, 20, 19 }, new[] { 3, 0 }, 15, "Defence 2 - 3, Critical guard 10%, Spirit +1 Gold")]
+    public void A_shield_offers_each_upgrade_below_its_chance_and_not_at_it(int[] chances, int[] pick, int cost, string rows)
+    {
+        var shield = world.Make(() => Armor.Create("1/Shield"), 0);
+        int[] range = [0, 0], oneExtra = [50], fire = [0];
+        Craft(shield, Card.Rare.Rare, [.. range, .. oneExtra, .. chances, .. fire, .. pick]);
+        Assert.Equal((cost, "Target Self, " + rows), (shield.CardCost, RowsOf(shield)));
+    }
+
     [Fact]
     public void Rarity_is_rolled_never_falls_and_sets_the_prices()
     {
