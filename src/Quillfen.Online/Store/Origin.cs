@@ -10,6 +10,9 @@ public readonly record struct Origin(string Person, string Range)
     {
         if (address.IsIPv4MappedToIPv6)
             address = address.MapToIPv4();
+        // Loopback is this machine alone, whose addresses can stand for households of their own.
+        if (IPAddress.IsLoopback(address) && address.AddressFamily == AddressFamily.InterNetwork)
+            return new($"{address}", $"{address}");
         return address.AddressFamily == AddressFamily.InterNetworkV6
             ? new(Convert.ToHexString(address.GetAddressBytes(), 0, OnlineLimits.PersonPrefixIPv6 / 8), Network(address, OnlineLimits.RangePrefixIPv6))
             : new($"{address}", Network(address, OnlineLimits.RangePrefixIPv4));

@@ -24,8 +24,10 @@ public sealed class ChatBenchmark : IBenchmark
         {
             PostInterval = TimeSpan.Zero,
             SignIns = Listeners,
+            SignInsPerRange = Listeners,
             ListenersPerAddress = Listeners,
             MessagesPerAddress = int.MaxValue,
+            MessagesPerRange = int.MaxValue,
         };
         using var server = new ServerProcess(limits);
         var guests = Enumerable.Range(0, Listeners).Select(_ => new HttpOnlineService(server.Url, Patience)).ToList();
