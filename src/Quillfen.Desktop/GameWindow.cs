@@ -61,7 +61,16 @@ internal sealed unsafe class GameWindow : IDisposable
             Present(renderer.Draw(surface.Canvas, viewport));
     }
 
-    public Vector2 ToCanvas(float x, float y) => target.Viewport.ToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(window));
+    public Vector2 ToCanvas(float x, float y) => ToCanvas(target.Viewport, SDL_GetWindowPixelDensity(window), new Vector2(x, y));
+
+    /// <summary>
+    /// A point of the window, in the system's points, on the canvas. The surface is in pixels, of which a point holds
+    /// <paramref name="density"/> along each side: 1.5 at a scaling of 150 %.
+    /// </summary>
+    internal static Vector2 ToCanvas(Viewport viewport, float density, Vector2 point) => viewport.ToCanvas(point * density);
+
+    /// <summary>A point of the canvas in the window's points.</summary>
+    internal static Vector2 ToWindow(Viewport viewport, float density, Vector2 point) => viewport.ToPixels(point) / density;
 
     /// <summary>Switches the input method on, with its candidates beside the field, or off when there is none.</summary>
     public void TypeInto(Node? field)
@@ -72,7 +81,7 @@ internal sealed unsafe class GameWindow : IDisposable
             return;
         }
         var density = SDL_GetWindowPixelDensity(window);
-        var corner = target.Viewport.ToPixels(field.ToWorld(field.Box * new Vector2(-0.5f, 0.5f))) / density;
+        var corner = ToWindow(target.Viewport, density, field.ToWorld(field.Box * new Vector2(-0.5f, 0.5f)));
         var size = field.Box * target.Viewport.Scale / density;
         var area = new SDL_Rect { x = (int)corner.X, y = (int)corner.Y, w = (int)size.X, h = (int)size.Y };
         SDL_SetTextInputArea(window, &area, 0);

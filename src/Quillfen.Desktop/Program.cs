@@ -35,3 +35,8 @@ catch (CannotStartException exception)
     exception.Tell();
     return 1;
 }
+catch (SettingsFault fault)
+{
+    CannotStartException.For(fault).Tell();
+    return 1;
+}

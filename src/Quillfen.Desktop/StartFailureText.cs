@@ -11,8 +11,11 @@ internal static class StartFailureText
     public static string Get(string key, params ReadOnlySpan<object?> args)
     {
         var language = Localization.supportLangs.FirstOrDefault(supported => supported.ToString() == DesktopDevice.PreferredLanguage(), Localization.supportLangs[0]);
-        return texts.Value[key].Find(text => text.language == language)!.message.ReplaceArg(args);
+        return In(key, language).ReplaceArg(args);
     }
+
+    /// <summary>A text in one language, with its placeholders.</summary>
+    public static string In(string key, Language language) => texts.Value[key].Find(text => text.language == language)!.message;
 
     private static Dictionary<string, List<Localization.LangMessage>> Read()
     {

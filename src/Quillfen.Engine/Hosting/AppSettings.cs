@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 
 namespace Quillfen.Engine.Hosting;
@@ -5,6 +6,14 @@ namespace Quillfen.Engine.Hosting;
 /// <summary>The installation's settings: <c>appsettings.json</c> beside the program, overridden by <c>QUILLFEN_*</c> variables.</summary>
 public sealed class AppSettings
 {
+    /// <summary>The settings that hold true or false. Every other setting that the game reads holds text.</summary>
+    private static readonly HashSet<string> Switches = new(StringComparer.OrdinalIgnoreCase) { "ProductionMode", "ShouldSave", "ShowDestroyLog", "AdShow", "UseSafeMode", "UseNetworkTime", "VideoAdShow" };
+
+    private static readonly HashSet<string> Texts = new(StringComparer.OrdinalIgnoreCase) { "DataDirectory", "GuestMail", "GuestPassword", "Server", "SavePassPhrase", "TimeServers" };
+
+    // What the configuration's own JSON reader accepts.
+    private static readonly JsonReaderOptions Leniency = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     private readonly IConfiguration values;
 
     private AppSettings(IConfiguration values)
@@ -28,8 +37,57 @@ public sealed class AppSettings
     /// <summary>A setting that holds several values with commas between them.</summary>
     public string[] List(string name) => this[name].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
-    private static IConfigurationBuilder Shipped() =>
-        new ConfigurationBuilder().AddJsonStream(new MemoryStream(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "appsettings.json"))));
+    private static IConfigurationBuilder Shipped()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "appsettings.json");
+        byte[] contents;
+        try
+        {
+            contents = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsFault(SettingsFault.Kinds.SettingsUnreadable, path, 0, "", exception.Message);
+        }
+        Check(contents, path);
+        return new ConfigurationBuilder().AddJsonStream(new MemoryStream(contents));
+    }
+
+    /// <summary>Stops at the first thing in the file that the configuration would fail on, or would quietly read as something else.</summary>
+    public static void Check(byte[] contents, string path)
+    {
+        var reader = new Utf8JsonReader(contents, Leniency);
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var setting = "";
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                throw new SettingsFault(SettingsFault.Kinds.SettingsNotJson, path, LineAt(contents, reader.TokenStartIndex), "", "the file does not hold one object");
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                setting = reader.GetString()!;
+                var line = LineAt(contents, reader.TokenStartIndex);
+                if (!seen.Add(setting))
+                    throw new SettingsFault(SettingsFault.Kinds.SettingTwice, path, line, setting, "the setting is given twice");
+                reader.Read();
+                var value = reader.TokenType;
+                reader.Skip();
+                if (Switches.Contains(setting) && value is not (JsonTokenType.True or JsonTokenType.False) && !(value == JsonTokenType.String && bool.TryParse(reader.GetString(), out _)))
+                    throw new SettingsFault(SettingsFault.Kinds.SettingNotSwitch, path, line, setting, $"{value} is not true or false");
+                if ((Texts.Contains(setting) || setting.EndsWith("Url", StringComparison.OrdinalIgnoreCase)) && value != JsonTokenType.String)
+                    throw new SettingsFault(SettingsFault.Kinds.SettingNotText, path, line, setting, $"{value} is not text");
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+                throw new SettingsFault(SettingsFault.Kinds.SettingsNotJsonAfter, path, LineAt(contents, reader.TokenStartIndex), setting, "more follows the object");
+        }
+        catch (JsonException exception)
+        {
+            var kind = setting.Length > 0 ? SettingsFault.Kinds.SettingsNotJsonAfter : SettingsFault.Kinds.SettingsNotJson;
+            throw new SettingsFault(kind, path, (int)(exception.LineNumber ?? 0) + 1, setting, exception.Message);
+        }
+    }
+
+    private static int LineAt(byte[] contents, long offset) => contents.AsSpan(0, (int)Math.Min(offset, contents.Length)).Count((byte)'\n') + 1;
 
     private static string DefaultDataDirectory() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Quillfen");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Quillfen.Dev;
 using Quillfen.Dev.Publish;
 using Quillfen.Dev.Window;
@@ -14,6 +15,100 @@ public sealed class DownloadTests(PublishedGames downloads) : IClassFixture<Publ
         var faults = Release.Runtimes.SelectMany(runtime => PublishedLayout.Faults(downloads.Archive(runtime), runtime));
         Assert.Empty(faults);
     }
+
+    [Fact]
+    public void Publishing_fails_on_an_archive_without_its_texts_or_with_what_no_player_needs()
+    {
+        using var unpacked = new TemporaryFolder();
+        Archive.Unpack(downloads.Archive("linux-x64"), unpacked.Path);
+        var game = Path.Combine(unpacked.Path, "Quillfen");
+        File.Delete(Path.Combine(game, "README.txt"));
+        File.Delete(Path.Combine(game, "THIRD-PARTY-NOTICES.txt"));
+        File.Copy(Path.Combine(game, "libSystem.Native.so"), Path.Combine(game, "createdump"));
+        File.Copy(Path.Combine(game, "libSystem.Native.so"), Path.Combine(game, "libmscordaccore.so"));
+        File.WriteAllText(Path.Combine(game, "Quillfen.Engine.xml"), "<doc />");
+        var doctored = Path.Combine(unpacked.Path, "doctored.tar.gz");
+        Archive.Pack(game, doctored);
+
+        var faults = PublishedLayout.Faults(doctored, "linux-x64");
+        string[] told = ["Quillfen/README.txt is missing", "Quillfen/THIRD-PARTY-NOTICES.txt is missing", "Quillfen/createdump is for debuggers",
+            "Quillfen/libmscordaccore.so is for debuggers", "Quillfen/Quillfen.Engine.xml is for debuggers"];
+        Assert.All(told, fault => Assert.Contains(faults, found => found.StartsWith(fault, StringComparison.Ordinal)));
+
+        // With the notices back, a library that they do not name is still told.
+        File.Copy(Path.Combine(BuiltPrograms.RepositoryRoot, "build", "downloads", "THIRD-PARTY-NOTICES.txt"), Path.Combine(game, "THIRD-PARTY-NOTICES.txt"));
+        File.Copy(Path.Combine(game, "libSystem.Native.so"), Path.Combine(game, "libUnlisted.so"));
+        Archive.Pack(game, doctored);
+        Assert.Contains("Quillfen/libUnlisted.so is not in THIRD-PARTY-NOTICES.txt.", PublishedLayout.Faults(doctored, "linux-x64"));
+    }
+
+    public static TheoryData<string, string> FailedStarts => new()
+    {
+        { "ja_JP.UTF-8", "AlreadyRunning" },
+        { "es_ES.UTF-8", "SettingsNotJsonAfter" },
+        { "zh_CN.UTF-8", "SettingNotText" },
+        { "en_US.UTF-8", "SettingNotSwitch" },
+    };
+
+    // The box's text is read on its way to the X server, which keeps only pixels; the photographs show what a player would see.
+    [Theory]
+    [MemberData(nameof(FailedStarts))]
+    public void A_start_that_fails_says_why_in_a_box_that_draws_its_whole_text_and_leaves_the_saves_alone(string locale, string reason)
+    {
+        using var unpacked = new TemporaryFolder();
+        using var saves = new TemporaryFolder();
+        Archive.Unpack(downloads.Archive("linux-x64"), unpacked.Path);
+        var settings = Path.Combine(unpacked.Path, "Quillfen", "appsettings.json");
+        var shipped = File.ReadAllText(settings);
+        File.WriteAllText(Path.Combine(saves.Path, "GameData.data"), "a save");
+        int LineOf(string text) => shipped[..shipped.IndexOf(text, StringComparison.Ordinal)].Count(letter => letter == '\n') + 1;
+
+        var details = reason switch
+        {
+            "AlreadyRunning" => new object[] { saves.Path },
+            // A comma left out is found where the next setting starts.
+            "SettingsNotJsonAfter" => Edit(shipped.Replace("\"Server\": \"\",", "\"Server\": \"\""), [settings, LineOf("\"SavePassPhrase\""), "Server"]),
+            "SettingNotText" => Edit(shipped.Replace("\"TimeServers\": \"0.pool.ntp.org,", "\"TimeServers\": [\"0.pool.ntp.org\"], \"Unused\": \""), [settings, LineOf("\"TimeServers\""), "TimeServers"]),
+            _ => Edit(shipped.Replace("\"Server\": \"\",", "\"Server\": \"\", \"ShouldSave\": \"no\","), [settings, LineOf("\"Server\""), "ShouldSave"]),
+        };
+        object[] Edit(string contents, object[] where)
+        {
+            File.WriteAllText(settings, contents);
+            return where;
+        }
+
+        using var otherCopy = reason == "AlreadyRunning" ? File.OpenHandle(Path.Combine(saves.Path, "running.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None) : null;
+        // The lock that stands for another copy cannot be read while it is held.
+        List<(string, string)> Saves() => [.. Directory.GetFiles(saves.Path).Select(file => (file, file.EndsWith("running.lock", StringComparison.Ordinal) ? "" : File.ReadAllText(file)))];
+        var before = Saves();
+        var language = locale[..2];
+        var (title, expected) = (StartFailure("Title", language, []), StartFailure(reason, language, details));
+
+        using var display = new VirtualDisplay();
+        using var drawn = new DrawnText(display);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = drawn.Name, ["LC_ALL"] = locale };
+        using var game = new RealGame(display, saves.Path, program: new ProcessStartInfo(Path.Combine(unpacked.Path, "Quillfen", "Quillfen")), environment: environment);
+        game.Repeat(() => { }, until: () => display.ShownWindows().Any(window => window.Title == title), $"a box titled {title}");
+        var box = display.ShownWindows().First(window => window.Title == title).Window;
+        game.Repeat(() => { }, until: () => Squeezed(string.Concat(drawn.Pieces)).Contains(Squeezed(expected)), $"a box that reads \"{expected}\"");
+        display.Photograph(box, Path.Combine(BuiltPrograms.RepositoryRoot, "artifacts", "start-failure", $"{language}-{reason}.png"));
+
+        display.CloseWindow(box);
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains(Squeezed(expected), Squeezed(string.Concat(game.ErrorLines)));
+        Assert.Equal(before, Saves());
+    }
+
+    private static string StartFailure(string key, string language, object[] details)
+    {
+        using var texts = JsonDocument.Parse(File.ReadAllText(Path.Combine(BuiltPrograms.RepositoryRoot, "assets", "text", "StartFailure.json")));
+        var text = texts.RootElement.GetProperty(key).GetProperty(language).GetString()!;
+        for (var i = 0; i < details.Length; i++)
+            text = text.Replace($"%{i + 1}", $"{details[i]}", StringComparison.Ordinal);
+        return text;
+    }
+
+    private static string Squeezed(string text) => string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
 
     [Fact]
     public void The_Linux_download_unpacked_anywhere_plays_and_saves_on_closing()

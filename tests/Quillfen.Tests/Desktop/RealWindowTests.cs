@@ -32,8 +32,8 @@ public sealed class RealWindowTests : IDisposable
             using (var second = new RealGame(display, folder.Path))
             {
                 // The reason is in a box as well, and the program waits for the player to close it.
-                second.Repeat(() => { }, until: () => display.FindWindow(CannotStartTitle) is not null, "the box that says why");
-                display.CloseWindow(CannotStartTitle);
+                second.Repeat(() => { }, until: () => display.ShownWindows().Any(window => window.Title == CannotStartTitle), "the box that says why");
+                display.CloseWindow(display.ShownWindows().First(window => window.Title == CannotStartTitle).Window);
                 Assert.NotEqual(0, second.WaitForExit());
                 Assert.Contains("already running", Assert.Single(second.ErrorLines));
             }

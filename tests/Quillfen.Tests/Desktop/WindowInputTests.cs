@@ -15,6 +15,10 @@ public sealed class WindowInputTests
     [InlineData(900, 900, 1)]
     [InlineData(1440, 2560, 2)]
     [InlineData(2560, 1440, 2)]
+    [InlineData(1080, 1920, 1.5f)]
+    [InlineData(2880, 1620, 1.5f)]
+    [InlineData(1297, 2303, 1.5f)]
+    [InlineData(900, 1600, 1.25f)]
     public void The_canvas_fills_the_window_as_far_as_it_fits_and_a_click_lands_where_it_was_made(int width, int height, float density)
     {
         var viewport = new Viewport(width, height);
@@ -24,10 +28,12 @@ public sealed class WindowInputTests
         Assert.True(least.X >= -0.5f && least.Y >= -0.5f && most.X <= width + 0.5f && most.Y <= height + 0.5f, $"The canvas spills out: {least} to {most}.");
         Assert.True(Math.Abs(most.X - least.X - width) < 1 || Math.Abs(most.Y - least.Y - height) < 1, "The canvas could be larger.");
         Assert.Equal(new Vector2(width, height) / 2, (least + most) / 2);
+        // Where the system reports a click, in its points, for something drawn at a point of the canvas.
         foreach (var point in Points)
         {
-            var clicked = viewport.ToPixels(point) / density;
-            Assert.True(Vector2.Distance(point, viewport.ToCanvas(clicked * density)) < 0.01f, $"{point} came back as another point.");
+            var clicked = GameWindow.ToWindow(viewport, density, point);
+            Assert.True(clicked.X >= 0 && clicked.Y >= 0 && clicked.X <= width / density + 0.5f && clicked.Y <= height / density + 0.5f, $"{point} is outside the window at {clicked}.");
+            Assert.True(Vector2.Distance(point, GameWindow.ToCanvas(viewport, density, clicked)) < 0.01f, $"{point} came back as another point.");
         }
     }
 

@@ -11,7 +11,7 @@ namespace Quillfen.Dev.Check;
 /// </summary>
 public sealed class UnusedTextCheck : ICheck
 {
-    private static readonly Assembly[] Code = [typeof(GameData).Assembly, typeof(Game).Assembly];
+    private static readonly Assembly[] Code = [typeof(GameData).Assembly, typeof(Game).Assembly, typeof(AppSettings).Assembly];
 
     // The desktop program is not loaded here, but its strings ask for texts too.
     private static readonly string[] CodeFiles = [.. Code.Select(assembly => assembly.Location), BuiltPrograms.GameAssembly];

@@ -18,9 +18,10 @@ public sealed class PublishVerb : IVerb
         Directory.CreateDirectory(folder);
 
         var good = true;
-        foreach (var runtime in Release.Runtimes.Where(runtime => arguments.Text("only") is not { } only || only == runtime))
+        var archives = Release.Make(Release.Runtimes.Where(runtime => arguments.Text("only") is not { } only || only == runtime), folder);
+        foreach (var runtime in Release.Runtimes.Where(archives.ContainsKey))
         {
-            var archive = Release.Make(runtime, folder);
+            var archive = archives[runtime];
             var faults = PublishedLayout.Faults(archive, runtime);
             Console.WriteLine($"{archive}: {new FileInfo(archive).Length / 1e6:F0} MB, {(faults.Count == 0 ? "as it should be" : $"{faults.Count} faults")}");
             faults.ForEach(fault => Console.WriteLine($"  {fault}"));

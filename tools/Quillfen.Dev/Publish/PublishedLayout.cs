@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Reflection.PortableExecutable;
 using System.Text;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Quillfen.Dev.Publish;
@@ -13,13 +14,33 @@ public static class PublishedLayout
     private const uint MachO64 = 0xFEEDFACF;
     private const uint CodeSignatureCommand = 0x1D;
 
+    private const int ManifestResource = 24;
+    private const string Top = "Quillfen/";
+    private const string Readme = "README.txt";
+    private const string Notices = "THIRD-PARTY-NOTICES.txt";
+
     private static readonly string[] Fonts = ["NotoSansJP_700Bold.ttf", "NotoSansSC_700Bold.ttf", "NotoSansJP-LICENSE.txt", "NotoSansSC-LICENSE.txt"];
+
+    /// <summary>What only a debugger or a developer reads: the runtime starts and reports a crash without any of these.</summary>
+    private static readonly Regex NoPlayerNeeds = new(
+        @"^(createdump|(lib)?mscordbi|(lib)?mscordaccore(_[\w.]+)?|Microsoft\.DiaSymReader\.Native\.\w+|(lib)?clrgc(exp)?|libcoreclrtraceptprovider)(\.exe|\.dll|\.so|\.dylib)?$|\.xml$|\.dbg$|\.dwarf$",
+        RegexOptions.IgnoreCase);
+
+    /// <summary>The four languages' headings, and what the README of each system has to tell.</summary>
+    private static readonly string[] Languages = ["English", "日本語", "Español", "简体中文"];
+
+    private static readonly Dictionary<string, string[]> Told = new()
+    {
+        ["win"] = ["Quillfen.exe", "Run anyway", @"%LOCALAPPDATA%\Quillfen", "Quillfen.log"],
+        ["osx"] = ["Open Anyway", "Privacy & Security", "~/Library/Application Support/Quillfen", "Quillfen.log"],
+        ["linux"] = ["./Quillfen", "~/.local/share/Quillfen", "Quillfen.log"],
+    };
 
     /// <summary>Everything that is wrong with the archive of one system; nothing when it is as it should be.</summary>
     public static List<string> Faults(string archive, string runtime)
     {
         var entries = Archive.Read(archive, IsExamined);
-        var program = Release.IsMac(runtime) ? "Quillfen.app/Contents/MacOS/" : "Quillfen/";
+        var program = Release.IsMac(runtime) ? $"{Top}Quillfen.app/Contents/MacOS/" : Top;
         var assets = Path.Combine(BuiltPrograms.RepositoryRoot, "assets");
         string[] needed =
         [
@@ -33,6 +54,9 @@ public static class PublishedLayout
         return
         [
             .. needed.Where(name => !entries.ContainsKey(program + name)).Select(name => $"{program}{name} is missing."),
+            .. ReadmeFaults(entries, runtime),
+            .. NoticesFaults(entries, program),
+            .. entries.Keys.Where(name => NoPlayerNeeds.IsMatch(Path.GetFileName(name))).Select(name => $"{name} is for debuggers or developers, and no player needs it."),
             .. entries.Where(entry => entry.Key.EndsWith(".pdb", StringComparison.Ordinal) && !IsPortableSymbols(entry.Value.Contents!))
                 .Select(entry => $"{entry.Key} is the debug symbols of a native library."),
             .. runtime switch
@@ -47,7 +71,42 @@ public static class PublishedLayout
     private static string TopFolder(string name) => name.Split('/')[0] + "/";
 
     private static bool IsExamined(string name) =>
-        Path.GetExtension(name) is ".pdb" or ".exe" or ".icns" or ".plist" || (name.Contains("/MacOS/") && !Path.GetFileName(name).Contains('.'));
+        Path.GetExtension(name) is ".pdb" or ".exe" or ".icns" or ".plist" || (name.Contains("/MacOS/") && !Path.GetFileName(name).Contains('.'))
+        || name is Top + Readme or Top + Notices;
+
+    private static IEnumerable<string> ReadmeFaults(Dictionary<string, Archive.Entry> entries, string runtime)
+    {
+        if (entries.GetValueOrDefault(Top + Readme)?.Contents is not { } contents)
+            return [$"{Top}{Readme} is missing: nothing tells a player how to open the game, where the saves are or where the log is."];
+        var text = Encoding.UTF8.GetString(contents);
+        var system = runtime.Split('-')[0];
+        return
+        [
+            .. Languages.Where(language => !text.Contains(language, StringComparison.Ordinal)).Select(language => $"{Top}{Readme} has no part in {language}."),
+            .. Told[system].Where(what => !text.Contains(what, StringComparison.Ordinal)).Select(what => $"{Top}{Readme} does not say {what}, which a player of {system} needs."),
+        ];
+    }
+
+    /// <summary>Every library inside has to be named, with its licence, by a part of the notices.</summary>
+    private static IEnumerable<string> NoticesFaults(Dictionary<string, Archive.Entry> entries, string program)
+    {
+        if (entries.GetValueOrDefault(Top + Notices)?.Contents is not { } contents)
+            return [$"{Top}{Notices} is missing: the licences of the libraries inside ask for their notices."];
+        var covered = Encoding.UTF8.GetString(contents).Split('\n')
+            .Where(line => line.StartsWith("Files: ", StringComparison.Ordinal))
+            .SelectMany(line => line["Files: ".Length..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            .Select(pattern => new Regex($"^{Regex.Escape(pattern).Replace(@"\*", ".*")}$"))
+            .ToList();
+        return entries.Keys
+            .Where(name => name.StartsWith(program, StringComparison.Ordinal) && !name[program.Length..].Contains('/') && IsLibrary(Path.GetFileName(name)))
+            .Where(name => !covered.Any(pattern => pattern.IsMatch(Path.GetFileName(name))))
+            .Select(name => $"{name} is not in {Notices}.");
+    }
+
+    // The game's own assemblies are the only code inside that is not a library.
+    private static bool IsLibrary(string file) =>
+        !(file == "Quillfen.dll" || (file.StartsWith("Quillfen.", StringComparison.Ordinal) && file.EndsWith(".dll", StringComparison.Ordinal)))
+        && (Path.GetExtension(file) is ".dll" or ".so" or ".dylib" or ".exe" || !Path.HasExtension(file));
 
     // A managed library's symbols are a portable PDB, which starts with the signature of .NET metadata.
     private static bool IsPortableSymbols(byte[] contents) => contents.AsSpan().StartsWith("BSJB"u8);
@@ -59,14 +118,18 @@ public static class PublishedLayout
         using var image = new PEReader(new MemoryStream(contents));
         var header = image.PEHeaders.PEHeader!;
         var types = ResourceTypes(image, header.ResourceTableDirectory.RelativeVirtualAddress);
+        var manifest = Resource(image, header.ResourceTableDirectory.RelativeVirtualAddress, ManifestResource) is { } bytes ? Encoding.UTF8.GetString(bytes) : "";
         return CheckedFaults(
             (header.Subsystem == Subsystem.WindowsGui, $"{name} is a console program, so a console opens beside the game."),
-            (types.Contains(IconGroupResource) && types.Contains(IconResource), $"{name} has no icon."));
+            (types.Contains(IconGroupResource) && types.Contains(IconResource), $"{name} has no icon."),
+            (manifest.Contains("name=\"Quillfen\"", StringComparison.Ordinal), $"{name} has no manifest of the game's own."),
+            (manifest.Contains("PerMonitorV2", StringComparison.Ordinal), $"{name} does not say that it draws in each monitor's own pixels, so Windows would stretch it blurred."),
+            (manifest.Contains("8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a", StringComparison.OrdinalIgnoreCase), $"{name} does not name Windows 10 and 11 as its systems."));
     }
 
     private static IEnumerable<string> MacFaults(Dictionary<string, Archive.Entry> entries)
     {
-        const string Contents = "Quillfen.app/Contents/";
+        const string Contents = Top + "Quillfen.app/Contents/";
         if (entries.GetValueOrDefault(Contents + "Info.plist")?.Contents is not { } plist)
             return [$"{Contents}Info.plist is missing."];
         var values = PropertyList(plist);
@@ -111,6 +174,35 @@ public static class PublishedLayout
             tree.ReadInt32();
         }
         return types;
+    }
+
+    /// <summary>The data of the first resource of a type, down the tree's first name and first language.</summary>
+    private static byte[]? Resource(PEReader image, int address, int type)
+    {
+        if (address == 0)
+            return null;
+        var tree = image.GetSectionData(address).GetReader();
+        int? Find(int directory, int? id)
+        {
+            tree.Offset = directory + 12;
+            var count = tree.ReadUInt16() + tree.ReadUInt16();
+            for (var i = 0; i < count; i++)
+            {
+                var name = tree.ReadInt32();
+                var target = tree.ReadInt32();
+                if (id is null || name == id)
+                    return target;
+            }
+            return null;
+        }
+        const int Directory = unchecked((int)0x80000000);
+        if (Find(0, type) is not { } names || Find(names & ~Directory, null) is not { } languages || Find(languages & ~Directory, null) is not { } entry)
+            return null;
+        tree.Offset = entry & ~Directory;
+        var dataAddress = tree.ReadInt32();
+        var size = tree.ReadInt32();
+        var data = image.GetSectionData(dataAddress);
+        return data.Length < size ? null : [.. data.GetContent(0, size)];
     }
 
     private static bool IsSigned(byte[] program)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Quillfen.Dev.Publish;
@@ -11,21 +12,33 @@ public static class Release
 
     public static bool IsMac(string runtime) => runtime.StartsWith("osx", StringComparison.Ordinal);
 
-    /// <summary>Publishes the game, which has to be built already, for one system into an archive in the folder.</summary>
-    /// <returns>The archive's path.</returns>
-    public static string Make(string runtime, string folder)
+    /// <summary>Publishes the game, which has to be built already, for each system into an archive in the folder, all at once.</summary>
+    /// <returns>The path of each system's archive.</returns>
+    public static IReadOnlyDictionary<string, string> Make(IEnumerable<string> runtimes, string folder)
+    {
+        var chosen = runtimes.ToList();
+        // Each publish would restore the project for its own system into the same file, so one restore serves them all first.
+        Run(new ProcessStartInfo("dotnet",
+            ["restore", Project, "--no-dependencies", $"-p:RuntimeIdentifiers=\"{string.Join(';', chosen)}\"", "-p:SelfContained=true", "-p:PublishReadyToRun=true", "-v", "quiet", "--nologo"]));
+        var archives = new ConcurrentDictionary<string, string>();
+        Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = chosen.Count }, runtime => archives[runtime] = Make(runtime, folder));
+        return archives;
+    }
+
+    private static string Project => Path.Combine(BuiltPrograms.RepositoryRoot, "src", "Quillfen.Desktop");
+
+    private static string Make(string runtime, string folder)
     {
         var archive = Path.Combine(folder, $"Quillfen-{Version}-{runtime}{(runtime.StartsWith("linux", StringComparison.Ordinal) ? ".tar.gz" : ".zip")}");
         var staging = Path.Combine(folder, runtime);
         if (Directory.Exists(staging))
             Directory.Delete(staging, recursive: true);
 
-        // On macOS the output is the bundle itself; elsewhere the files go into a folder of the game's name.
-        var output = IsMac(runtime) ? staging : Path.Combine(staging, "Quillfen");
-        var project = Path.Combine(BuiltPrograms.RepositoryRoot, "src", "Quillfen.Desktop");
-        Run(new ProcessStartInfo("dotnet", ["publish", project, "-c", "Release", "-r", runtime, "-o", output, "--no-dependencies", "-v", "quiet", "--nologo"]));
-        var bundle = Path.Combine(staging, "Quillfen.app");
-        Archive.Pack(IsMac(runtime) && Directory.Exists(bundle) ? bundle : output, archive);
+        // Every archive holds one folder of the game's name; on macOS it holds the bundle beside the README.
+        var output = Path.Combine(staging, "Quillfen");
+        // The libraries that the game is made of are taken as built: the publishes beside this one would build them at the same time.
+        Run(new ProcessStartInfo("dotnet", ["publish", Project, "-c", "Release", "-r", runtime, "-o", output, "--no-dependencies", "--no-restore", "-p:BuildProjectReferences=false", "-v", "quiet", "--nologo"]));
+        Archive.Pack(output, archive);
         Directory.Delete(staging, recursive: true);
         return archive;
     }

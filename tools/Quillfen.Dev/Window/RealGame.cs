@@ -15,7 +15,9 @@ public sealed class RealGame : IDisposable
     /// <param name="dataDirectory">The folder of the saves.</param>
     /// <param name="soundRecording">A file that receives the sound as raw samples; without one the sound goes nowhere.</param>
     /// <param name="program">Another build of the game than this solution's, such as a published one.</param>
-    public RealGame(VirtualDisplay? display, string dataDirectory, string? soundRecording = null, ProcessStartInfo? program = null)
+    /// <param name="environment">Variables that are set, or with none removed, after all of the above.</param>
+    public RealGame(
+        VirtualDisplay? display, string dataDirectory, string? soundRecording = null, ProcessStartInfo? program = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         this.display = display;
         // A shell's background job ignores INT, and so would a game started from one.
@@ -28,6 +30,8 @@ public sealed class RealGame : IDisposable
         start.Environment["QUILLFEN_DataDirectory"] = dataDirectory;
         start.Environment["SDL_AUDIO_DRIVER"] = soundRecording is null ? "dummy" : "disk";
         start.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = soundRecording;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[name] = value;
         start.RedirectStandardError = true;
 
         Process = Process.Start(start)!;

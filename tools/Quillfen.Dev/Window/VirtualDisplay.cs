@@ -49,7 +49,12 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>Presses the close button of the game's window, or of another with that title.</summary>
     public void CloseWindow(string title = "Quillfen") =>
-        WindowManager.AskToClose(Name, FindWindow(title) ?? throw new InvalidOperationException($"No window is called {title}."));
+        CloseWindow(FindWindow(title) ?? throw new InvalidOperationException($"No window is called {title}."));
+
+    public void CloseWindow(nint window) => WindowManager.AskToClose(Name, window);
+
+    /// <summary>The shown windows with their titles, read as UTF-8 whatever the locale of the program that set them.</summary>
+    public List<(nint Window, string Title)> ShownWindows() => WindowManager.ShownWindows(Name);
 
     /// <summary>The first shown window of that title, if there is one.</summary>
     public nint? FindWindow(string title)
@@ -63,6 +68,27 @@ public sealed class VirtualDisplay : IDisposable
         var found = tool.StandardOutput.ReadLine();
         tool.WaitForExit();
         return nint.TryParse(found, out var window) ? window : null;
+    }
+
+    /// <summary>Saves what a window shows as a PNG.</summary>
+    public void Photograph(nint window, string path)
+    {
+        var geometry = new ProcessStartInfo("xdotool", ["getwindowgeometry", "--shell", $"{window}"]) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } };
+        using var tool = Process.Start(geometry)!;
+        var fields = tool.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        tool.WaitForExit();
+        var (left, top) = (Math.Max(0, int.Parse(fields["X"])), Math.Max(0, int.Parse(fields["Y"])));
+        var (width, height) = (Math.Min(int.Parse(fields["WIDTH"]), Width - left), Math.Min(int.Parse(fields["HEIGHT"]), Height - top));
+
+        using var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                bitmap.SetPixel(x, y, new SKColor(screen.ReadUInt32(firstPixel + 4L * ((top + y) * Width + left + x))).WithAlpha(255));
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, png.ToArray());
     }
 
     public void Xdotool(params string[] arguments)

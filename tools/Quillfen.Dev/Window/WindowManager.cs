@@ -24,6 +24,59 @@ internal static class WindowManager
         nint Atom(string name) => XInternAtom(display, name, onlyIfExists: 0);
     }
 
+    /// <summary>The shown windows at the top of the screen, each with its title as the window manager would show it.</summary>
+    public static List<(nint Window, string Title)> ShownWindows(string displayName)
+    {
+        const int MapStateOffset = 92;
+        const int Viewable = 2;
+        var display = XOpenDisplay(displayName);
+        if (display == 0)
+            return [];
+        var shown = new List<(nint, string)>();
+        var attributes = Marshal.AllocHGlobal(256);
+        try
+        {
+            if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out var count) == 0)
+                return [];
+            var title = XInternAtom(display, "_NET_WM_NAME", onlyIfExists: 0);
+            for (var i = 0; i < count; i++)
+            {
+                var window = Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                if (XGetWindowAttributes(display, window, attributes) == 0 || Marshal.ReadInt32(attributes, MapStateOffset) != Viewable)
+                    continue;
+                if (XGetWindowProperty(display, window, title, 0, 1024, 0, 0, out _, out _, out var length, out _, out var text) == 0 && text != 0)
+                {
+                    shown.Add((window, Marshal.PtrToStringUTF8(text, (int)length)));
+                    _ = XFree(text);
+                }
+            }
+            if (children != 0)
+                _ = XFree(children);
+            return shown;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(attributes);
+            _ = XCloseDisplay(display);
+        }
+    }
+
+    [DllImport(Xlib)]
+    private static extern nint XDefaultRootWindow(nint display);
+
+    [DllImport(Xlib)]
+    private static extern int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
+
+    [DllImport(Xlib)]
+    private static extern int XGetWindowAttributes(nint display, nint window, nint attributes);
+
+    [DllImport(Xlib)]
+    private static extern int XGetWindowProperty(
+        nint display, nint window, nint property, nint offset, nint length, int delete, nint type, out nint actualType, out int format, out nuint items, out nuint left, out nint value);
+
+    [DllImport(Xlib)]
+    private static extern int XFree(nint data);
+
     [DllImport(Xlib)]
     private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
