@@ -50,10 +50,6 @@ public sealed partial class BattleScene
         backMonsterPanel = new Node().Fill(),
         frontMonsterPanel = new Node().Fill(),
         new Image(Plates.Strip).DockBottom(DeskHeight + 48, inset: -8, margin: -8).With(CardMat().DockBottom(HandHeight - 8, inset: 18, margin: 20)),
-        new Node().DockBottom(CharacterParts.Height, inset: DeskHeight, margin: 6).With(
-            frontCharacterPanel = new CharacterParts().Pin(Anchor.Left).Hidden(),
-            backCharacterPanel = new CharacterParts().Pin(Anchor.Right).Hidden()),
-        characterChangeButton = IconButton("Swap").Pin(Anchor.Bottom, 0, DeskHeight + 12).Hidden(),
         Row(8,
             cardPointGauge = new Node().Grow().With(
                 cardPointBar = new Bar(Plates.GoldFill).Fill(56, 17, 0, 17),
@@ -64,6 +60,12 @@ public sealed partial class BattleScene
                 Row(4, Icon("Auto", 34), autoBattleText = Line(size: 22)).Fill(12, 6))).DockBottom(TapSize, inset: HandHeight + 8, margin: 10),
         battleCardList = new BattleCardList().Pin(Anchor.Bottom, 0, 5),
         cardLayer = new Node().Fill(),
+
+        // In front of the cards in play, which rise from the hand behind the panels rather than over their names.
+        new Node().DockBottom(CharacterParts.Height, inset: DeskHeight, margin: 6).With(
+            frontCharacterPanel = new CharacterParts().Pin(Anchor.Left).Hidden(),
+            backCharacterPanel = new CharacterParts().Pin(Anchor.Right).Hidden()),
+        characterChangeButton = IconButton("Swap").Pin(Anchor.Bottom, 0, DeskHeight + 12).Hidden(),
         labelLayer = new Node().Fill().With(new LabelFrame(cardPointPlace, new Vector2(TapSize)).With(
             new Image(Plates.GoldButton).Fill().With(cardPointText = new Counter(28, Color.White, Palette.Ink)))),
         effectLayer = new Node().Fill(),
