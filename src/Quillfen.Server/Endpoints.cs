@@ -49,12 +49,20 @@ internal sealed class Endpoints(Backend backend, Sessions sessions, Cancellation
         var upload = backend.AdmitUpload(sessions.CallerOf(context), path, context.Request.ContentLength);
         // Raised only once admitted: a refused body longer than the smallest limit is cut off with its connection, never read to its end.
         context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = upload.Length;
-        await backend.Store(upload, context.Request.Body, context.RequestAborted);
+        try
+        {
+            await backend.Store(upload, context.Request.Body, context.RequestAborted);
+        }
+        catch (OnlineException cut) when (cut.Failure == OnlineFailure.Limited)
+        {
+            // Too slow, or pushed out: the rest of its body is not waited for, nor is it kept waiting for an answer.
+            context.Abort();
+        }
     }
 
     private async Task Download(HttpContext context, string path)
     {
-        var archive = backend.Download(sessions.CallerOf(context), path);
+        using var archive = backend.Download(sessions.CallerOf(context), path);
         (context.Response.ContentType, context.Response.ContentLength) = ("application/zip", archive.Length);
         await archive.CopyTo(context.Response.Body, context.RequestAborted);
     }

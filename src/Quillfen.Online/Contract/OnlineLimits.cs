@@ -79,6 +79,25 @@ public sealed record OnlineLimits
     /// <summary>Archives on their way to or from a server at one time.</summary>
     public int TransfersPerAddress { get; init; } = 4;
 
+    /// <summary>
+    /// Archives on their way to or from the whole server at one time. When all are under way, an address that has fewer than its fair share,
+    /// this many parted among the addresses that transfer, pushes out the newest transfer of the address that has the most.
+    /// </summary>
+    public int Transfers { get; init; } = 256;
+
+    /// <summary>Uploads that one address may begin in a window. An honest player makes one a day, and tries again after a failure.</summary>
+    public int Uploads { get; init; } = 12;
+
+    public int UploadsPerRange { get; init; } = 36;
+
+    /// <summary>
+    /// The slowest that an upload may come, in bytes a second, taken over each <see cref="FloorWindow"/>. One that is slower, or silent, is
+    /// cut off and its room given back: a body that is held open keeps a connection, a buffer and a promise of room in the store.
+    /// </summary>
+    public long TransferFloor { get; init; } = 16 << 10;
+
+    public TimeSpan FloorWindow { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>All archives together.</summary>
     public long StorageBytes { get; init; } = 4L << 30;
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -7,12 +6,12 @@ namespace Quillfen.Online;
 
 /// <summary>
 /// The one implementation of the service, for the game's own process and for the server alike. Calls block, and run one at a time;
-/// an archive goes in and out in pieces, each of which is such a call.
+/// an archive's bytes go in and out between such calls, under none of them.
 /// </summary>
 public sealed partial class Backend : IDisposable
 {
     /// <summary>The most of an archive that a transfer holds at once.</summary>
-    public const int PieceBytes = 256 << 10;
+    public const int PieceBytes = 64 << 10;
 
     private readonly Lock gate = new();
     private readonly Database database;
@@ -21,6 +20,9 @@ public sealed partial class Backend : IDisposable
     private readonly ChatRooms rooms;
     private readonly OriginLimit signIns;
     private readonly ServedBytes served;
+    private readonly ArchiveFiles files;
+    private readonly OpenTransfers transfers;
+    private readonly Timer floor;
 
     /// <param name="time">Whose steady count of time the limits' windows are measured by.</param>
     public Backend(string databaseFile, OnlineLimits limits, TimeProvider? time = null)
@@ -29,7 +31,24 @@ public sealed partial class Backend : IDisposable
         database = new Database(databaseFile);
         served = new ServedBytes(limits, time);
         gifts = new Gifts(database);
-        backups = new Backups(database, limits, time);
+        files = new ArchiveFiles(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(databaseFile))!, "archives"));
+        transfers = new OpenTransfers(limits);
+        backups = new Backups(database, files, transfers, limits, time);
+        try
+        {
+            backups.Recover();
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+        var tick = limits.FloorWindow / OpenTransfers.TicksPerWindow;
+        floor = new Timer(_ =>
+        {
+            lock (gate)
+                transfers.Sweep();
+        }, null, tick, tick);
         rooms = new ChatRooms(database, limits, served, time);
         signIns = new OriginLimit(limits.SignIns, limits.SignInsPerRange, limits.Window, "sign-ins", time);
     }
@@ -95,7 +114,7 @@ public sealed partial class Backend : IDisposable
         await Store(AdmitUpload(caller, path, length), body, cancelled);
 
     /// <summary>
-    /// Decides on an upload by its path, its caller and its length before a byte of it is read, and keeps its room in the store. Whoever
+    /// Decides on an upload by its path, its caller and its length before a byte of it is read, and promises its room in the store. Whoever
     /// is admitted must go on to <see cref="Store"/>, which gives the room back if the body fails.
     /// </summary>
     /// <param name="length">As the sender gave it. A body of another length fails, and leaves no archive.</param>
@@ -103,55 +122,72 @@ public sealed partial class Backend : IDisposable
     {
         var token = BackupToken.OfArchive(path);
         lock (gate)
-            return new AdmittedUpload(CurrentBackups(caller).BeginUpload(caller, token, length), token, length ?? 0);
+        {
+            // Before any query: a churn of uploads past its rate then costs the others next to nothing.
+            backups.CheckUploads(caller);
+            return CurrentBackups(caller).BeginUpload(caller, token, length);
+        }
     }
 
-    /// <summary>Stores an admitted upload piece by piece.</summary>
+    /// <summary>Writes an admitted upload to its file as it comes, under no lock, and gives the whole file to its record.</summary>
+    /// <exception cref="OnlineException">Also when the upload was cut off for being too slow, or to make room for others.</exception>
     public async Task Store(AdmittedUpload upload, Stream body, CancellationToken cancelled)
     {
-        var (row, token, length) = (upload.Row, upload.Token, upload.Length);
-        var piece = ArrayPool<byte>.Shared.Rent(PieceBytes);
+        var transfer = upload.Transfer;
         try
         {
-            long offset = 0;
-            for (int read; (read = await body.ReadAtLeastAsync(piece.AsMemory(0, PieceBytes), PieceBytes, false, cancelled)) > 0; offset += read)
+            using (var either = CancellationTokenSource.CreateLinkedTokenSource(cancelled, transfer.Cut))
+            using (var file = files.Create(upload.File))
             {
-                if (offset + read > length)
-                    throw new OnlineException(OnlineFailure.Invalid, "The archive is longer than it said.");
-                lock (gate)
-                    backups.Fill(row, token, offset, piece.AsSpan(0, read));
+                var piece = new byte[PieceBytes];
+                long offset = 0;
+                // Whole pieces only, but for the last: a trickle waits in the piece rather than going to the disk a page for every few bytes.
+                for (int read; (read = await body.ReadAtLeastAsync(piece, piece.Length, throwOnEndOfStream: false, either.Token)) > 0; offset += read)
+                {
+                    if (offset + read > upload.Length)
+                        throw new OnlineException(OnlineFailure.Invalid, "The archive is longer than it said.");
+                    file.Write(piece, 0, read);
+                    transfer.Moved(read);
+                }
+                if (offset != upload.Length)
+                    throw new OnlineException(OnlineFailure.Invalid, "The archive is shorter than it said.");
+                file.Flush(flushToDisk: true);
             }
-            if (offset != length)
-                throw new OnlineException(OnlineFailure.Invalid, "The archive is shorter than it said.");
             lock (gate)
-                backups.FinishUpload(row, token);
+                backups.FinishUpload(upload);
         }
-        catch
+        catch (Exception failure)
         {
             lock (gate)
-                backups.AbandonUpload(row, token);
+                backups.AbandonUpload(upload);
+            if (failure is OperationCanceledException && transfer.IsCut)
+                throw Backups.Cut();
             throw;
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(piece);
         }
     }
 
-    /// <summary>Finds an archive and counts it against its caller's share before a byte of it is sent.</summary>
+    /// <summary>Finds an archive and counts it against its caller's share before a byte of it is sent. Disposing it ends the transfer.</summary>
     public StoredArchive Download(Caller caller, string path)
     {
         var token = BackupToken.OfArchive(path);
         lock (gate)
         {
             served.Check(caller);
-            var (row, length) = CurrentBackups(caller).BeginDownload(caller, token);
-            served.Charge(caller, length);
-            return new StoredArchive(length, (offset, piece) =>
+            var archive = CurrentBackups(caller).BeginDownload(caller, token, transfer =>
             {
                 lock (gate)
-                    return backups.Read(row, token, offset, piece);
+                    backups.EndDownload(transfer);
             });
+            try
+            {
+                served.Charge(caller, archive.Length);
+            }
+            catch
+            {
+                archive.Dispose();
+                throw;
+            }
+            return archive;
         }
     }
 
@@ -173,6 +209,7 @@ public sealed partial class Backend : IDisposable
 
     public void Dispose()
     {
+        floor.Dispose();
         lock (gate)
             database.Dispose();
     }

@@ -25,6 +25,8 @@ internal sealed class Database : IDisposable
         ("backups", "is_filling", "INTEGER NOT NULL DEFAULT 0"),
         ("messages", "address_range", "TEXT NOT NULL DEFAULT ''"),
         ("backups", "address_range", "TEXT NOT NULL DEFAULT ''"),
+        ("backups", "archive_file", "TEXT"),
+        ("backups", "archive_length", "INTEGER NOT NULL DEFAULT 0"),
     ];
 
     private readonly SqliteConnection connection;
@@ -67,14 +69,6 @@ internal sealed class Database : IDisposable
 
     /// <summary>The first column of the first row, or the default without one.</summary>
     public T? Value<T>(string sql, params object[] values) => Query(row => row.GetFieldValue<T>(0), sql, values).FirstOrDefault();
-
-    /// <summary>Writes into a value that is already as long as it will be, at an offset.</summary>
-    public void WriteBlob(string table, string column, long row, long offset, ReadOnlySpan<byte> bytes)
-    {
-        using var blob = new SqliteBlob(Connection, table, column, row);
-        blob.Position = offset;
-        blob.Write(bytes);
-    }
 
     /// <returns>The number of bytes read, which is less than asked for only at the value's end.</returns>
     public int ReadBlob(string table, string column, long row, long offset, Span<byte> bytes)

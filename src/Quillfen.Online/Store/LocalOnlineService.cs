@@ -53,7 +53,11 @@ public sealed class LocalOnlineService : IOnlineService
     public Task Upload(string path, byte[] content) => Run((store, now) =>
         store.Upload(Guest(now), path, content.Length, new MemoryStream(content, writable: false), CancellationToken.None).GetAwaiter().GetResult());
 
-    public Task<byte[]> Download(string path) => Run((store, now) => store.Download(Guest(now), path).ToArray());
+    public Task<byte[]> Download(string path) => Run((store, now) =>
+    {
+        using var archive = store.Download(Guest(now), path);
+        return archive.ToArray();
+    });
 
     public Task Delete(string path) => Run((store, now) => store.Delete(Guest(now), path));
 

@@ -1,34 +1,35 @@
-using System.Buffers;
-
 namespace Quillfen.Online;
 
-/// <summary>An archive on its way out of the store, read a piece at a time.</summary>
-public sealed class StoredArchive
+/// <summary>An archive on its way out of the store, read a piece at a time. Ending it gives its place among the transfers back.</summary>
+public sealed class StoredArchive : IDisposable
 {
-    private readonly ReadPiece read;
+    private readonly FileStream file;
+    private readonly Transfer transfer;
+    private Action<Transfer>? end;
 
-    internal StoredArchive(long length, ReadPiece read) => (Length, this.read) = (length, read);
-
-    /// <returns>The number of bytes read, which is fewer than asked for only at the archive's end.</returns>
-    internal delegate int ReadPiece(long offset, Span<byte> piece);
+    internal StoredArchive(long length, FileStream file, Transfer transfer, Action<Transfer> end) =>
+        (Length, this.file, this.transfer, this.end) = (length, file, transfer, end);
 
     public long Length { get; }
 
+    /// <summary>Holds one piece at a time, whatever the number of archives under way.</summary>
     public async Task CopyTo(Stream output, CancellationToken cancelled)
     {
-        var piece = ArrayPool<byte>.Shared.Rent(Backend.PieceBytes);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(cancelled, transfer.Cut);
+        var piece = new byte[Backend.PieceBytes];
         try
         {
             for (long offset = 0; offset < Length;)
             {
-                var count = Next(offset, piece);
-                await output.WriteAsync(piece.AsMemory(0, count), cancelled);
+                var count = await Next(offset, piece, either.Token);
+                await output.WriteAsync(piece.AsMemory(0, count), either.Token);
+                transfer.Moved(count);
                 offset += count;
             }
         }
-        finally
+        catch (OperationCanceledException) when (transfer.IsCut)
         {
-            ArrayPool<byte>.Shared.Return(piece);
+            throw Backups.Cut();
         }
     }
 
@@ -36,14 +37,19 @@ public sealed class StoredArchive
     public byte[] ToArray()
     {
         var whole = new byte[Length];
-        for (var offset = 0; offset < whole.Length;)
-            offset += Next(offset, whole.AsSpan(offset, Math.Min(Backend.PieceBytes, whole.Length - offset)));
+        file.ReadExactly(whole);
         return whole;
     }
 
-    private int Next(long offset, Span<byte> piece)
+    public void Dispose()
     {
-        var count = read(offset, piece[..(int)Math.Min(Backend.PieceBytes, Length - offset)]);
+        file.Dispose();
+        Interlocked.Exchange(ref end, null)?.Invoke(transfer);
+    }
+
+    private async Task<int> Next(long offset, byte[] piece, CancellationToken cancelled)
+    {
+        var count = await RandomAccess.ReadAsync(file.SafeFileHandle, piece.AsMemory(0, (int)Math.Min(piece.Length, Length - offset)), offset, cancelled);
         return count > 0 ? count : throw new OnlineException(OnlineFailure.NotFound, "The archive ended early.");
     }
 }

@@ -84,6 +84,8 @@ public sealed class BackupJourneys
         using var server = new ServerProcess(new OnlineLimits
         {
             Backups = 100,
+            Uploads = 100,
+            UploadsPerRange = 100,
             RecordsPerRange = 100,
             BackupsPerAddress = 100,
             BackupsPerRange = 100,

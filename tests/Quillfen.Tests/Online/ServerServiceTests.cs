@@ -120,6 +120,99 @@ public sealed class ServerServiceTests : ServiceSuite
     }
 
     [Fact]
+    public async Task An_upload_costs_what_it_has_sent_and_only_so_many_are_begun()
+    {
+        Start(new() { Uploads = 3, StorageBytes = OnlineLimits.MaxArchiveBytes + 10 });
+        var (session, neighbour) = (await Session(), await Guest(address: 2));
+        await Reserve(session, "Churn1");
+        await neighbour.Push("Backup", Record("Neighb"));
+        var path = $"{Wire.Files}?path={BackupToken.ArchivePath("Churn1")}";
+
+        // Its whole length is promised, so the store is full, yet nothing of what has not come is written.
+        using (var held = await HoldBack(path, OnlineLimits.MaxArchiveBytes, session))
+        {
+            await held.BaseStream.WriteAsync(new byte[1000]);
+            await Refused(OnlineFailure.Limited, neighbour.Upload(BackupToken.ArchivePath("Neighb"), new byte[11]));
+            var stored = Directory.EnumerateFiles(Path.Combine(DataDirectory, "Online"), "*", SearchOption.AllDirectories).Sum(file => new FileInfo(file).Length);
+            Assert.True(stored < (1 << 20), $"The store holds {stored} bytes for an upload that has sent 1000.");
+        }
+        for (var churn = 0; churn < 2; churn++)
+        {
+            using var held = await HoldBack(path, OnlineLimits.MaxArchiveBytes, session);
+            await held.BaseStream.WriteAsync(new byte[1]);
+        }
+        using (var refused = await Send(path, OnlineLimits.MaxArchiveBytes, session))
+            Assert.Equal("HTTP/1.1 429 Too Many Requests", await refused.ReadLineAsync());
+
+        await neighbour.Upload(BackupToken.ArchivePath("Neighb"), Archive);
+        Assert.Equal(Archive, await neighbour.Download(BackupToken.ArchivePath("Neighb")));
+    }
+
+    [Fact]
+    public async Task A_slow_or_silent_upload_is_cut_off_and_its_room_given_back()
+    {
+        Start(new() { FloorWindow = TimeSpan.FromSeconds(1), TransferFloor = 16 << 10, BackupsPerAddress = 1 });
+        var session = await Session();
+        (string Token, int Head, int Trickle)[] uploads = [("Silent", 0, 0), ("Trickl", 64 << 10, 30)];
+        foreach (var (token, head, trickle) in uploads)
+        {
+            await Reserve(session, token);
+            using (var held = await HoldBack($"{Wire.Files}?path={BackupToken.ArchivePath(token)}", OnlineLimits.MaxArchiveBytes, session))
+            {
+                await held.BaseStream.WriteAsync(new byte[head]);
+                Assert.True(await HungUp(held, trickle), $"The upload {token} was not cut off.");
+            }
+
+            using var http = Http(session);
+            (await http.PutAsync($"{Wire.Files}?path={BackupToken.ArchivePath(token)}", new ByteArrayContent(Archive))).EnsureSuccessStatusCode();
+            (await http.DeleteAsync($"{Wire.Files}?path={BackupToken.ArchivePath(token)}")).EnsureSuccessStatusCode();
+        }
+    }
+
+    [Fact]
+    public async Task A_full_server_makes_room_for_an_address_below_its_share()
+    {
+        Start(new() { Transfers = 2 });
+        var session = await Session();
+        foreach (var token in new[] { "Hog001", "Hog002", "Neighb" })
+            await Reserve(session, token);
+        using var first = await HoldBack(ArchiveRoute("Hog001"), OnlineLimits.MaxArchiveBytes, session);
+        using var second = await HoldBack(ArchiveRoute("Hog002"), OnlineLimits.MaxArchiveBytes, session);
+
+        using var neighbour = await HoldBack(ArchiveRoute("Neighb"), 3, session, IPAddress.Parse("127.0.0.2"));
+        Assert.True(await HungUp(second, 0), "The newest upload of the busiest address was not pushed out.");
+        using (var again = await Send(ArchiveRoute("Hog002"), 10, session))
+            Assert.Equal("HTTP/1.1 429 Too Many Requests", await again.ReadLineAsync());
+        await neighbour.BaseStream.WriteAsync(new byte[] { 1, 2, 3 });
+        Assert.Equal("HTTP/1.1 200 OK", await neighbour.ReadLineAsync());
+
+        await first.BaseStream.WriteAsync(new byte[1000]);
+        Assert.False(await HungUp(first, 0, TimeSpan.FromMilliseconds(300)), "An upload within its share was cut off.");
+    }
+
+    [Fact]
+    public async Task An_upload_that_a_crash_broke_off_can_be_made_again()
+    {
+        Start(new() { BackupsPerAddress = 1 });
+        var installation = ServerProcess.NewGuest();
+        var session = await Session(installation);
+        await Reserve(session, "Broken");
+        using (var held = await HoldBack(ArchiveRoute("Broken"), OnlineLimits.MaxArchiveBytes, session))
+        {
+            await held.BaseStream.WriteAsync(new byte[300_000]);
+            await held.BaseStream.FlushAsync();
+            await Task.Delay(200);
+            server!.Kill();
+        }
+        server.Start();
+
+        using var http = Http(await Session(installation));
+        (await http.PutAsync(ArchiveRoute("Broken"), new ByteArrayContent([1, 2, 3]))).EnsureSuccessStatusCode();
+        Assert.Equal([1, 2, 3], await http.GetByteArrayAsync(ArchiveRoute("Broken")));
+        Assert.Single(Directory.GetFiles(Path.Combine(DataDirectory, "Online", "archives")));
+    }
+
+    [Fact]
     public async Task A_write_is_judged_before_its_body_is_read()
     {
         Start(new() { SignIns = 3, BackupsPerAddress = 1 });
@@ -229,8 +322,31 @@ public sealed class ServerServiceTests : ServiceSuite
 
     protected override IOnlineService Connect(IPAddress address) => new HttpOnlineService(server!.Url, null, Proxy, address);
 
-    private static Task<HttpResponseMessage> SignIn(HttpClient http) =>
-        http.PostAsync(Wire.Session, new StringContent(JsonSerializer.Serialize(ServerProcess.NewGuest(), JsonSerializerOptions.Web)));
+    private static Task<HttpResponseMessage> SignIn(HttpClient http, Credentials? installation = null) =>
+        http.PostAsync(Wire.Session, new StringContent(JsonSerializer.Serialize(installation ?? ServerProcess.NewGuest(), JsonSerializerOptions.Web)));
+
+    private static string ArchiveRoute(string token) => $"{Wire.Files}?path={BackupToken.ArchivePath(token)}";
+
+    /// <summary>Whether the server hangs up within the patience given, while the connection sends a trickle a tenth of a second.</summary>
+    private static async Task<bool> HungUp(StreamReader connection, int trickle, TimeSpan? patience = null)
+    {
+        var answer = connection.ReadLineAsync();
+        var end = DateTime.UtcNow + (patience ?? TimeSpan.FromSeconds(30));
+        try
+        {
+            while (!answer.IsCompleted && DateTime.UtcNow < end)
+            {
+                await Task.WhenAny(answer, Task.Delay(100));
+                if (trickle > 0 && !answer.IsCompleted)
+                    await connection.BaseStream.WriteAsync(new byte[trickle]);
+            }
+            return answer.IsCompleted && await answer is null;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
 
     private static string ReasonOf(HttpStatusCode status) => status switch
     {
@@ -246,10 +362,10 @@ public sealed class ServerServiceTests : ServiceSuite
         return http;
     }
 
-    private async Task<string> Session()
+    private async Task<string> Session(Credentials? installation = null)
     {
         using var http = Http();
-        return await (await SignIn(http)).EnsureSuccessStatusCode().Content.ReadAsStringAsync();
+        return await (await SignIn(http, installation)).EnsureSuccessStatusCode().Content.ReadAsStringAsync();
     }
 
     private async Task Reserve(string session, string token)
@@ -259,17 +375,18 @@ public sealed class ServerServiceTests : ServiceSuite
     }
 
     /// <summary>A connection on which the server is waiting for the body of a write.</summary>
-    private async Task<StreamReader> HoldBack(string route, int length, string? session = null)
+    private async Task<StreamReader> HoldBack(string route, int length, string? session = null, IPAddress? from = null)
     {
-        var connection = await Send(route, length, session ?? await Session());
+        var connection = await Send(route, length, session ?? await Session(), from);
         Assert.Equal(("HTTP/1.1 100 Continue", ""), (await connection.ReadLineAsync(), await connection.ReadLineAsync()));
         return connection;
     }
 
     /// <summary>The head of a write that waits for the server's leave before it sends its body.</summary>
-    private async Task<StreamReader> Send(string route, long length, string? session)
+    private async Task<StreamReader> Send(string route, long length, string? session, IPAddress? from = null)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(from ?? IPAddress.Loopback, 0));
         await socket.ConnectAsync(IPAddress.Loopback, new Uri(server!.Url).Port);
         var connection = new StreamReader(new NetworkStream(socket, ownsSocket: true));
         var authorization = session is null ? "" : $"Authorization: Bearer {session}\r\n";

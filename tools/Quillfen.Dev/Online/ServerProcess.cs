@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Quillfen.Online;
 
@@ -36,6 +37,18 @@ public sealed class ServerProcess : IDisposable
         {
             process!.Refresh();
             return process.WorkingSet64;
+        }
+    }
+
+    /// <summary>
+    /// What the server has written to storage so far, in bytes: what it wrote less what it deleted again before the system wrote it out.
+    /// </summary>
+    public long WrittenBytes
+    {
+        get
+        {
+            var counters = File.ReadAllLines($"/proc/{process!.Id}/io").Select(line => line.Split(": ")).ToDictionary(pair => pair[0], pair => long.Parse(pair[1], CultureInfo.InvariantCulture));
+            return counters["write_bytes"] - counters["cancelled_write_bytes"];
         }
     }
 

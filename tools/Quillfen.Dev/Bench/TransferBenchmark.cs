@@ -1,0 +1,372 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Quillfen.Dev.Online;
+using Quillfen.Online;
+
+namespace Quillfen.Dev.Bench;
+
+/// <summary>
+/// A real server with its own limits, whose honest players talk and back up while others churn uploads, hold uploads open or download at
+/// once. Each household calls from an address of its own on loopback.
+/// </summary>
+public sealed class TransferBenchmark : IBenchmark
+{
+    private const int Posts = 20;
+    private const int Backups = 3;
+    private const int BackupBytes = 4 << 20;
+    private const int ChurnConnections = 4;
+    private const int HeldHouseholds = 50;
+    private const int HeldPerHousehold = 4;
+    private const int HeldHead = 64 << 10;
+    private const int Downloads = 200;
+    private const double MemoryBar = 64;
+    private const double LeftBar = 16;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan AttackAlone = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Drip = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
+
+    public string Name => "transfers";
+
+    public IEnumerable<Figure> Measure()
+    {
+        // The honest player may talk as much as the benchmark needs; every limit of transfers is the server's own.
+        using var server = new ServerProcess(new OnlineLimits { PostInterval = TimeSpan.Zero, MessagesPerAddress = int.MaxValue });
+        var quiet = Honest(server, Household(0, 2));
+        if (quiet.Error is { } error)
+        {
+            yield return new Figure("server, an honest player in a quiet server", error, Met: false);
+            yield break;
+        }
+        var attacks = new (string Name, Func<ServerProcess, SentSoFar, CancellationToken, Task> Attack)[]
+        {
+            ($"upload churn from one address, {ChurnConnections} connections", Churn),
+            ($"{HeldHouseholds * HeldPerHousehold} uploads held open from {HeldHouseholds} addresses", HoldOpen),
+        };
+        foreach (var (index, (name, attack)) in attacks.Index())
+        {
+            foreach (var figure in UnderAttack(server, $"server, {name}", attack, quiet, Household(0, 3 + index)))
+                yield return figure;
+        }
+        foreach (var figure in ManyDownloads(server))
+            yield return figure;
+    }
+
+    private static IPAddress Household(int group, int number) => IPAddress.Parse($"127.0.{group}.{number}");
+
+    private static IEnumerable<Figure> UnderAttack(
+        ServerProcess server, string what, Func<ServerProcess, SentSoFar, CancellationToken, Task> attack, Times quiet, IPAddress honestFrom)
+    {
+        var before = server.ResidentBytes;
+        using var peak = new PeakMemory(server);
+        using var stop = new CancellationTokenSource();
+        var sent = new SentSoFar();
+        // The attack's households sign in and make their records before its first wait, so that these writes are not counted.
+        var attacking = attack(server, sent, stop.Token);
+        var (written, sentBefore) = (server.WrittenBytes, sent.Total);
+        Thread.Sleep(AttackAlone);
+        (written, var sentAlone) = (server.WrittenBytes - written, sent.Total - sentBefore);
+        var loaded = Honest(server, honestFrom);
+        stop.Cancel();
+        attacking.Wait();
+        var allSent = sent.Total;
+        var grown = (peak.Stop() - before) / 1e6;
+
+        yield return loaded.Error is { } error
+            ? new Figure($"{what}: the honest player", error, Met: false)
+            : Figure.Ratio($"{what}: honest post to delivery (median)", loaded.Posts.Median(), quiet.Posts.Median(), "ms", 2);
+        if (loaded.Error is null)
+            yield return Figure.Ratio($"{what}: honest 4 MiB backup (median)", loaded.Backups.Median(), quiet.Backups.Median(), "ms", 3);
+        yield return new Figure($"{what}: memory and disk",
+            $"resident {before / 1e6:0} MB, {grown:0.0} MB more at most (bar {MemoryBar} MB); in its first {AttackAlone.TotalSeconds:0} s "
+            + $"{written / 1e6:0.00} MB written for {sentAlone / 1e6:0.00} MB received (bar: no more); {allSent / 1e6:0.0} MB sent in all",
+            grown < MemoryBar && written <= sentAlone);
+    }
+
+    /// <summary>One address opens uploads of the largest size to records that it owns, sends a byte of each and hangs up, over and over.</summary>
+    private static async Task Churn(ServerProcess server, SentSoFar sent, CancellationToken stop)
+    {
+        var from = Household(2, 1);
+        var session = Session(server, from);
+        var tokens = Enumerable.Range(0, ChurnConnections).Select(number => $"Churn{number}").ToList();
+        tokens.ForEach(token => Reserve(server, from, session, token));
+        await Task.WhenAll(tokens.Select(token => Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                try
+                {
+                    using var socket = await Connect(server, from);
+                    await Send(socket, Head(session, token, OnlineLimits.MaxArchiveBytes), sent);
+                    await Send(socket, new byte[1], sent);
+                }
+                catch (SocketException)
+                {
+                    // Refused or cut, as it may be; the churn goes on.
+                }
+            }
+        })));
+    }
+
+    /// <summary>Households each open uploads of the largest size, send the head of each and then a trickle, and open them again when cut.</summary>
+    private static async Task HoldOpen(ServerProcess server, SentSoFar sent, CancellationToken stop)
+    {
+        var households = Enumerable.Range(1, HeldHouseholds).Select(number => Household(1, number)).ToList();
+        var uploads = households.AsParallel().SelectMany(from =>
+        {
+            var session = Session(server, from);
+            return Enumerable.Range(0, HeldPerHousehold).Select(number => (From: from, Session: session, Token: Reserve(server, from, session, null)));
+        }).ToList();
+        var trickle = new byte[(int)(300 * Drip.TotalSeconds)];
+        var head = new byte[HeldHead];
+        await Task.WhenAll(uploads.Select(upload => Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                try
+                {
+                    using var socket = await Connect(server, upload.From);
+                    await Send(socket, Head(upload.Session, upload.Token, OnlineLimits.MaxArchiveBytes), sent);
+                    await Send(socket, head, sent);
+                    while (!stop.IsCancellationRequested && !(socket.Poll(0, SelectMode.SelectRead)))
+                    {
+                        await Task.Delay(Drip, CancellationToken.None);
+                        await Send(socket, trickle, sent);
+                    }
+                }
+                catch (SocketException)
+                {
+                    // Cut, as it may be; the trickle starts again.
+                }
+                await Task.Delay(Drip, CancellationToken.None);
+            }
+        })));
+    }
+
+    /// <summary>Many households fetch one archive of the largest size at once, and the server is watched for a while afterwards.</summary>
+    private static IEnumerable<Figure> ManyDownloads(ServerProcess server)
+    {
+        var owner = new HttpOnlineService(server.Url, Patience, Household(3, 1));
+        var path = BackupToken.ArchivePath("Shared");
+        try
+        {
+            owner.SignIn(ServerProcess.NewGuest()).Wait();
+            owner.Push("Backup", Record("Shared")).Wait();
+            owner.Upload(path, RandomBytes(OnlineLimits.MaxArchiveBytes)).Wait();
+        }
+        finally
+        {
+            owner.Dispose();
+        }
+
+        var households = Enumerable.Range(1, Downloads / HeldPerHousehold).Select(number => Household(4, number))
+            .AsParallel().Select(from => (From: from, Session: Session(server, from))).ToList();
+        Thread.Sleep(Settle);
+        var before = server.ResidentBytes;
+        using var peak = new PeakMemory(server);
+        var whole = Task.WhenAll(households.SelectMany(household => Enumerable.Range(0, HeldPerHousehold).Select(_ => Task.Run(async () =>
+        {
+            using var http = new HttpClient(HttpOnlineService.Handler(household.From)) { BaseAddress = new Uri(server.Url), Timeout = Patience * 4 };
+            http.DefaultRequestHeaders.Authorization = new("Bearer", household.Session);
+            using var answer = await http.GetAsync($"{Wire.Files}?path={Uri.EscapeDataString(path)}", HttpCompletionOption.ResponseHeadersRead);
+            if (answer.StatusCode != HttpStatusCode.OK)
+                return false;
+            var counted = new CountingStream();
+            await answer.Content.CopyToAsync(counted);
+            return counted.Length == OnlineLimits.MaxArchiveBytes;
+        })))).Result;
+        var grown = (peak.Stop() - before) / 1e6;
+        Thread.Sleep(Settle);
+        var left = (server.ResidentBytes - before) / 1e6;
+        return
+        [
+            new Figure($"server, {Downloads} downloads of 8 MiB at once from {households.Count} addresses",
+                $"{whole.Count(done => done)} whole; resident {before / 1e6:0} MB, {grown:0.0} MB more at most (bar {MemoryBar} MB), "
+                + $"{left:0.0} MB more {Settle.TotalSeconds:0} s after (bar {LeftBar} MB)",
+                whole.All(done => done) && grown < MemoryBar && left < LeftBar),
+        ];
+    }
+
+    /// <summary>An honest player's posts, each timed until the player's own listener hears it, and backups, each timed until stored.</summary>
+    private static Times Honest(ServerProcess server, IPAddress from)
+    {
+        var guest = new HttpOnlineService(server.Url, Patience, from);
+        var room = $"Chat_English_Chat_{from.GetAddressBytes()[3]}";
+        try
+        {
+            guest.SignIn(ServerProcess.NewGuest()).Wait();
+            ConcurrentDictionary<string, long> arrivals = [];
+            using var arrived = new SemaphoreSlim(0);
+            using var listener = guest.Listen(room, child =>
+            {
+                arrivals[child.Key] = Stopwatch.GetTimestamp();
+                arrived.Release();
+            });
+            List<double> posts = [];
+            for (var number = 0; number < Posts; number++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                var key = guest.Push(room, $$"""{"name":"Wren","message":"Evening, fen! {{number}}","postTime":{{DateTime.UtcNow.Ticks}}}""").Result;
+                while (!arrivals.ContainsKey(key))
+                {
+                    if (!arrived.Wait(Patience))
+                        return new Times([], [], "a message did not come back");
+                }
+                posts.Add(Stopwatch.GetElapsedTime(start, arrivals[key]).TotalMilliseconds);
+            }
+
+            var archive = RandomBytes(BackupBytes);
+            List<double> backups = [];
+            for (var number = 0; number < Backups; number++)
+            {
+                var token = BackupToken.Create();
+                backups.Add(Samples.Time(() =>
+                {
+                    guest.Push("Backup", Record(token)).Wait();
+                    guest.Upload(BackupToken.ArchivePath(token), archive).Wait();
+                }));
+                // As a restore would, so that the household's share is free for the next.
+                guest.Delete(BackupToken.ArchivePath(token)).Wait();
+            }
+            return new Times(posts, backups, null);
+        }
+        catch (AggregateException failure) when (failure.InnerException is OnlineException refusal)
+        {
+            return new Times([], [], $"failed: {refusal.Message}");
+        }
+        finally
+        {
+            guest.Dispose();
+        }
+    }
+
+    private static string Session(ServerProcess server, IPAddress from)
+    {
+        using var http = new HttpClient(HttpOnlineService.Handler(from)) { BaseAddress = new Uri(server.Url), Timeout = Patience };
+        using var signIn = http.PostAsync(Wire.Session, new StringContent(Wire.Write(ServerProcess.NewGuest()), Encoding.UTF8)).Result;
+        return signIn.EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result;
+    }
+
+    /// <returns>The token of a new record of the session's installation.</returns>
+    private static string Reserve(ServerProcess server, IPAddress from, string session, string? token)
+    {
+        token ??= BackupToken.Create();
+        using var http = new HttpClient(HttpOnlineService.Handler(from)) { BaseAddress = new Uri(server.Url), Timeout = Patience };
+        http.DefaultRequestHeaders.Authorization = new("Bearer", session);
+        using var put = http.PutAsync($"{Wire.Tree}?path=Backup/{BackupToken.Create()}", new StringContent(Record(token))).Result;
+        put.EnsureSuccessStatusCode();
+        return token;
+    }
+
+    private static async Task<Socket> Connect(ServerProcess server, IPAddress from)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(IPAddress.Loopback, new Uri(server.Url).Port);
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Counts the bytes as they are handed over, so that the server cannot have them before they are counted.</summary>
+    private static async Task Send(Socket socket, byte[] bytes, SentSoFar sent)
+    {
+        sent.Add(bytes.Length);
+        await socket.SendAsync(bytes);
+    }
+
+    private static byte[] Head(string session, string token, long length) => Encoding.ASCII.GetBytes(
+        $"PUT /{Wire.Files}?path={Uri.EscapeDataString(BackupToken.ArchivePath(token))} HTTP/1.1\r\nHost: localhost\r\n"
+        + $"Authorization: Bearer {session}\r\nContent-Length: {length}\r\n\r\n");
+
+    private static string Record(string token) => $$"""{"userId":"player","token":"{{token}}","createdAt":{{DateTime.UtcNow.Ticks}}}""";
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(count).NextBytes(bytes);
+        return bytes;
+    }
+
+    /// <summary>The highest resident memory of the server from now until stopped.</summary>
+    private sealed class PeakMemory : IDisposable
+    {
+        private readonly CancellationTokenSource stop = new();
+        private readonly Task<long> highest;
+
+        public PeakMemory(ServerProcess server) => highest = Task.Run(async () =>
+        {
+            var most = server.ResidentBytes;
+            for (; !stop.IsCancellationRequested; await Task.Delay(5, CancellationToken.None))
+                most = Math.Max(most, server.ResidentBytes);
+            return most;
+        });
+
+        public long Stop()
+        {
+            stop.Cancel();
+            return highest.Result;
+        }
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            stop.Dispose();
+        }
+    }
+
+    /// <summary>Counts what is written to it, and keeps nothing.</summary>
+    private sealed class CountingStream : Stream
+    {
+        private long length;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => length;
+
+        public override long Position { get => length; set => throw new NotSupportedException(); }
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => length += count;
+
+        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancelled = default)
+        {
+            length += buffer.Length;
+            return ValueTask.CompletedTask;
+        }
+    }
+
+    private sealed record Times(List<double> Posts, List<double> Backups, string? Error);
+
+    private sealed class SentSoFar
+    {
+        private long total;
+
+        public long Total => Interlocked.Read(ref total);
+
+        public void Add(long bytes) => Interlocked.Add(ref total, bytes);
+    }
+}
