@@ -14,7 +14,7 @@ namespace Quillfen.Dev.Bench;
 /// </summary>
 public sealed class TransferBenchmark : IBenchmark
 {
-    private const int Posts = 20;
+    private const int Posts = 30;
     private const int Backups = 3;
     private const int BackupBytes = 4 << 20;
     private const int ChurnConnections = 4;
@@ -36,20 +36,21 @@ public sealed class TransferBenchmark : IBenchmark
     {
         // The honest player may talk as much as the benchmark needs; every limit of transfers is the server's own.
         using var server = new ServerProcess(new OnlineLimits { PostInterval = TimeSpan.Zero, MessagesPerAddress = int.MaxValue });
-        var quiet = Honest(server, Household(0, 2));
-        if (quiet.Error is { } error)
-        {
-            yield return new Figure("server, an honest player in a quiet server", error, Met: false);
-            yield break;
-        }
-        var attacks = new (string Name, Func<ServerProcess, SentSoFar, CancellationToken, Task> Attack)[]
+        var attacks = new (string Name, Func<ServerProcess, Func<SentSoFar, CancellationToken, Task>> Attack)[]
         {
             ($"upload churn from one address, {ChurnConnections} connections", Churn),
             ($"{HeldHouseholds * HeldPerHousehold} uploads held open from {HeldHouseholds} addresses", HoldOpen),
         };
         foreach (var (index, (name, attack)) in attacks.Index())
         {
-            foreach (var figure in UnderAttack(server, $"server, {name}", attack, quiet, Household(0, 3 + index)))
+            // Taken afresh before each attack, so that the load of the machine at the time is in both.
+            var quiet = Honest(server, Household(0, 2 + 2 * index));
+            if (quiet.Error is { } error)
+            {
+                yield return new Figure("server, an honest player in a quiet server", error, Met: false);
+                yield break;
+            }
+            foreach (var figure in UnderAttack(server, $"server, {name}", attack, quiet, Household(0, 3 + 2 * index)))
                 yield return figure;
         }
         foreach (var figure in ManyDownloads(server))
@@ -59,17 +60,19 @@ public sealed class TransferBenchmark : IBenchmark
     private static IPAddress Household(int group, int number) => IPAddress.Parse($"127.0.{group}.{number}");
 
     private static IEnumerable<Figure> UnderAttack(
-        ServerProcess server, string what, Func<ServerProcess, SentSoFar, CancellationToken, Task> attack, Times quiet, IPAddress honestFrom)
+        ServerProcess server, string what, Func<ServerProcess, Func<SentSoFar, CancellationToken, Task>> attack, Times quiet, IPAddress honestFrom)
     {
         var before = server.ResidentBytes;
         using var peak = new PeakMemory(server);
         using var stop = new CancellationTokenSource();
         var sent = new SentSoFar();
-        // The attack's households sign in and make their records before its first wait, so that these writes are not counted.
-        var attacking = attack(server, sent, stop.Token);
-        var (written, sentBefore) = (server.WrittenBytes, sent.Total);
+        var run = attack(server);
+        // What the households' sign-ins and records left for the database to write has gone to the disk before the count starts.
+        Thread.Sleep(Settle);
+        var written = server.WrittenBytes;
+        var attacking = run(sent, stop.Token);
         Thread.Sleep(AttackAlone);
-        (written, var sentAlone) = (server.WrittenBytes - written, sent.Total - sentBefore);
+        (written, var sentAlone) = (server.WrittenBytes - written, sent.Total);
         var loaded = Honest(server, honestFrom);
         stop.Cancel();
         attacking.Wait();
@@ -88,13 +91,13 @@ public sealed class TransferBenchmark : IBenchmark
     }
 
     /// <summary>One address opens uploads of the largest size to records that it owns, sends a byte of each and hangs up, over and over.</summary>
-    private static async Task Churn(ServerProcess server, SentSoFar sent, CancellationToken stop)
+    private static Func<SentSoFar, CancellationToken, Task> Churn(ServerProcess server)
     {
         var from = Household(2, 1);
         var session = Session(server, from);
         var tokens = Enumerable.Range(0, ChurnConnections).Select(number => $"Churn{number}").ToList();
         tokens.ForEach(token => Reserve(server, from, session, token));
-        await Task.WhenAll(tokens.Select(token => Task.Run(async () =>
+        return (sent, stop) => Task.WhenAll(tokens.Select(token => Task.Run(async () =>
         {
             while (!stop.IsCancellationRequested)
             {
@@ -113,7 +116,7 @@ public sealed class TransferBenchmark : IBenchmark
     }
 
     /// <summary>Households each open uploads of the largest size, send the head of each and then a trickle, and open them again when cut.</summary>
-    private static async Task HoldOpen(ServerProcess server, SentSoFar sent, CancellationToken stop)
+    private static Func<SentSoFar, CancellationToken, Task> HoldOpen(ServerProcess server)
     {
         var households = Enumerable.Range(1, HeldHouseholds).Select(number => Household(1, number)).ToList();
         var uploads = households.AsParallel().SelectMany(from =>
@@ -123,7 +126,7 @@ public sealed class TransferBenchmark : IBenchmark
         }).ToList();
         var trickle = new byte[(int)(300 * Drip.TotalSeconds)];
         var head = new byte[HeldHead];
-        await Task.WhenAll(uploads.Select(upload => Task.Run(async () =>
+        return (sent, stop) => Task.WhenAll(uploads.Select(upload => Task.Run(async () =>
         {
             while (!stop.IsCancellationRequested)
             {
