@@ -138,7 +138,7 @@ public sealed class ServerServiceTests : ServiceSuite
         }
         for (var churn = 0; churn < 2; churn++)
         {
-            using var held = await HoldBack(path, OnlineLimits.MaxArchiveBytes, session);
+            using var held = await Admitted(path, OnlineLimits.MaxArchiveBytes, session);
             await held.BaseStream.WriteAsync(new byte[1]);
         }
         using (var refused = await Send(path, OnlineLimits.MaxArchiveBytes, session))
@@ -380,6 +380,20 @@ public sealed class ServerServiceTests : ServiceSuite
         var connection = await Send(route, length, session ?? await Session(), from);
         Assert.Equal(("HTTP/1.1 100 Continue", ""), (await connection.ReadLineAsync(), await connection.ReadLineAsync()));
         return connection;
+    }
+
+    /// <summary>Like <see cref="HoldBack"/>, once the server has noticed that the uploads before it were broken off, which takes it a moment.</summary>
+    private async Task<StreamReader> Admitted(string route, int length, string session)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (true)
+        {
+            var connection = await Send(route, length, session);
+            if ((await connection.ReadLineAsync(patience.Token), await connection.ReadLineAsync(patience.Token)) is ("HTTP/1.1 100 Continue", ""))
+                return connection;
+            connection.Dispose();
+            await Task.Delay(20, patience.Token);
+        }
     }
 
     /// <summary>The head of a write that waits for the server's leave before it sends its body.</summary>
