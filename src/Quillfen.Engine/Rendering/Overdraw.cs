@@ -51,11 +51,105 @@ public static class Overdraw
         return covered;
     }
 
-    private static bool IsShaded(ReadOnlySpan<DrawItem> items, int text)
+    /// <summary>
+    /// Each node of <paramref name="backs"/> that a node of <paramref name="fronts"/> drawn after it hides in part, counting the pictures of all
+    /// below each. A pair of which one holds the other is not counted, nor what an opaque picture drawn between the two hides already, nor
+    /// a picture wholly under a shade, unless <paramref name="isClear"/> says of the shade's node that it leaves in reach what lies beneath.
+    /// </summary>
+    public static List<(Node Hidden, Node Cover)> Overlaps(IReadOnlyCollection<Node> backs, IReadOnlyCollection<Node> fronts, Func<Node, bool>? isClear = null)
+    {
+        var viewport = new Viewport((int)Stage.Size.X, (int)Stage.Size.Y);
+        RasterCache.BeginFrame(viewport);
+        Stage.LayOut();
+        var list = new DrawList();
+        list.Collect(Stage.Root, viewport.StateAt(viewport.Scale), ground: Color.Black);
+        var items = list.Items;
+        var backOf = new Node?[items.Length];
+        var frontOf = new Node?[items.Length];
+        for (var i = 0; i < items.Length; i++)
+        {
+            backOf[i] = Among(items[i].Owner, backs);
+            frontOf[i] = Among(items[i].Owner, fronts);
+        }
+
+        List<(Node, Node)> found = [];
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (backOf[i] is not { } back || IsShaded(items, i, isClear))
+                continue;
+            for (var j = i + 1; j < items.Length; j++)
+            {
+                if (frontOf[j] is { } front && !IsWithin(front, back) && !IsWithin(back, front) && !found.Contains((back, front))
+                    && !IsMomentary(front) && HidesVisible(items, j, i))
+                    found.Add((back, front));
+            }
+        }
+        return found;
+    }
+
+    private static Node? Among(Node? node, IReadOnlyCollection<Node> candidates)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (candidates.Contains(node))
+                return node;
+        }
+        return null;
+    }
+
+    private static bool IsWithin(Node node, Node ancestor) => node == ancestor || (node.Parent is { } parent && IsWithin(parent, ancestor));
+
+    // As Hides, but a pixel that an opaque picture between the two already hides does not count.
+    private static bool HidesVisible(ReadOnlySpan<DrawItem> items, int front, int back)
+    {
+        var overlap = SKRectI.Intersect(items[front].Bounds, items[back].Bounds);
+        if (overlap.Width <= 0 || overlap.Height <= 0 || items[front].Color.Alpha < Solid)
+            return false;
+
+        List<(SKRectI Bounds, Sampler Pixels)> between = [];
+        for (var k = back + 1; k < front; k++)
+        {
+            if (items[k].Touches(overlap) && items[k].Color.Alpha >= Opaque)
+                between.Add((items[k].Bounds, new Sampler(items[k])));
+        }
+        using var letters = new Sampler(items[back]);
+        using var cover = new Sampler(items[front]);
+        var hidden = 0;
+        try
+        {
+            for (var y = overlap.Top; y < overlap.Bottom; y++)
+            {
+                for (var x = overlap.Left; x < overlap.Right; x++)
+                {
+                    if (letters.AlphaAt(x, y) >= Solid && cover.AlphaAt(x, y) * items[front].Color.Alpha / 255 >= Solid
+                        && !IsHiddenBetween(between, x, y) && ++hidden > Tolerance)
+                        return true;
+                }
+            }
+            return false;
+        }
+        finally
+        {
+            between.ForEach(item => item.Pixels.Dispose());
+        }
+    }
+
+    private static bool IsHiddenBetween(List<(SKRectI Bounds, Sampler Pixels)> between, int x, int y)
+    {
+        foreach (var (bounds, pixels) in between)
+        {
+            if (bounds.Contains(x, y) && pixels.AlphaAt(x, y) >= Opaque)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsShaded(ReadOnlySpan<DrawItem> items, int text, Func<Node, bool>? isClear = null)
     {
         for (var j = text + 1; j < items.Length; j++)
         {
-            if (items[j].Bounds.Contains(items[text].Bounds) && Shades(items[j], items[text].Bounds))
+            if (items[j].Bounds.Contains(items[text].Bounds) && !(items[j].Owner is { } shade && isClear?.Invoke(shade) == true)
+                && Shades(items[j], items[text].Bounds))
                 return true;
         }
         return false;

@@ -12,15 +12,15 @@ public sealed partial class BattleScene
         if (story is not null)
             TellStory(story, Resume).Forget();
         else if (help == HelpBit.TwoMemberBattle)
-            Help.Show(help, () => Spotlight(characterChangeButton, () => TapChangeCurrentCreature(isAutoBattle: false)));
+            Spotlight(characterChangeButton, () => TapChangeCurrentCreature(isAutoBattle: false));
         else if (help == HelpBit.AutoBattle)
-            Help.Show(help, () => Spotlight(autoBattleButton, () => SetAutoBattle(true)));
+            Spotlight(autoBattleButton, () => SetAutoBattle(true));
         else if (help != HelpBit.None)
             Help.Show(help, Resume);
 
         void Resume() => battle.isStopTime = false;
 
-        void Spotlight(Button button, Action tapped) => PartialFade.Show(button, Resume + tapped, lost: Resume);
+        void Spotlight(Button button, Action tapped) => PartialFade.Teach(help, button, Resume + tapped, lost: Resume);
     }
 
     private async Task TellStory(AssetReference story, Action told)

@@ -22,10 +22,12 @@ public static class ScreenAudit
             .Concat(Stage.Root.Tree().OfType<Label>().Where(label => label.Text.Length > 0).SelectMany(FindingsOf))
             .Concat(Stage.Root.Tree().OfType<Counter>().Where(counter => !IsClipped(counter) && CrossesTheEdge(counter, counter.Extent))
                 .Select(counter => $"{counter.Value} runs off the canvas in {counter}"))
-            .Concat(Stage.Root.Tree().OfType<Counter>().Where(counter => !IsClipped(counter) && CrossesTheEdge(counter, counter.Extent))
-                .Select(counter => $"{counter.Value} runs off the canvas in {counter}"))
             .Concat(Overdraw.CoveredTexts().Where(found => IsInReach(found.Text)).Select(found => $"{Describe(found.Text)} is covered by {found.Cover} in {found.Text}"))
             .Concat(OutOfReach())
+            .Concat(Overdraw.Overlaps(ControlsInReach(), ControlsInReach(), IsTalk)
+                .Concat(Overdraw.Overlaps(TextsUnderTalk(), [.. ControlsInReach().Where(IsTalk)], IsTalk))
+                .Select(found => $"{Sight.NameOf(found.Hidden)} is covered by {Sight.NameOf(found.Cover)}"))
+            .Concat(CoveredSubjects().Select(found => $"{Sight.NameOf(found.Hidden)}, which the talk speaks of, is covered by {Sight.NameOf(found.Cover)}"))
             .Distinct();
 
     /// <summary>
@@ -55,6 +57,41 @@ public static class ScreenAudit
                         $"a tap at the {where} of {Sight.NameOf(control)}, ({point.X:0}, {point.Y:0}), reaches {Stage.FrontAt(point)?.ToString() ?? "nothing"}");
             }
         }
+    }
+
+    /// <summary>
+    /// The controls that a player could tap, were nothing in front of them: those of the front dialog, or of the screen when there is none.
+    /// A talk hides nothing of what it is about, so the controls under it count too.
+    /// </summary>
+    private static List<Node> ControlsInReach()
+    {
+        var layers = Stage.Dialogs.Children.Where(dialog => dialog.IsShown).Reverse().ToList();
+        var front = layers.FindIndex(layer => layer is not TalkDialog);
+        List<Node> reach = front < 0 ? [Stage.Scenes, Stage.Persistent, .. layers] : layers[..(front + 1)];
+        return [.. reach.Append(Stage.Overlay).SelectMany(layer => layer.Tree()).Where(node => node is IPressable && node.TakesInput)];
+    }
+
+    private static bool IsTalk(Node node) => node.Enclosing<TalkDialog>() is not null;
+
+    /// <summary>The texts of what a talk stands over, which its own controls must leave to be read.</summary>
+    private static List<Node> TextsUnderTalk()
+    {
+        var layers = Stage.Dialogs.Children.Where(dialog => dialog.IsShown).Reverse().ToList();
+        if (layers is not [TalkDialog, ..])
+            return [];
+        var front = layers.FindIndex(layer => layer is not TalkDialog);
+        IEnumerable<Node> beneath = front < 0 ? [Stage.Scenes, Stage.Persistent] : [layers[front]];
+        return [.. beneath.SelectMany(layer => layer.Tree()).Where(node => node is Label { Text.Length: > 0 } or Counter)];
+    }
+
+    /// <summary>What a talk's portraits hide of the texts and figures that it speaks of: the dialog beneath it and whatever the screen has named.</summary>
+    private static List<(Node Hidden, Node Cover)> CoveredSubjects()
+    {
+        if (Stage.Dialogs.Children.LastOrDefault(dialog => dialog is TalkDialog { IsShown: true }) is not TalkDialog talk)
+            return [];
+        var beneath = Stage.Dialogs.Children.TakeWhile(dialog => dialog != talk).LastOrDefault(dialog => dialog is Dialog { IsShown: true });
+        var subjects = talk.Subjects.Concat(beneath?.Children.Where(child => child is not Solid).SelectMany(frame => frame.Children) ?? []).ToList();
+        return Overdraw.Overlaps(subjects, [.. talk.Tree().OfType<TalkPortrait>()], IsTalk);
     }
 
     // Behind the front dialog nothing is within reach, so a talk's box may stand over it.

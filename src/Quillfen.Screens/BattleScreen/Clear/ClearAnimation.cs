@@ -61,7 +61,7 @@ public sealed class ClearAnimation : Node
             return;
         }
 
-        Help.Show(HelpBit.FirstReward);
+        TalkDialog.About(Children.OfType<ChestImageParts>().Append<Node>(openHint), () => Help.Show(HelpBit.FirstReward));
         if (!battleData.isBoss || run?.Area is not { IsClear: false } area)
             return;
         if (await ResourceMaster.Create<TalksMaster>(area.beforeClearTimingStory) is { } talk && IsAlive)
@@ -101,7 +101,7 @@ public sealed class ClearAnimation : Node
     private void ChestAfterClose()
     {
         progress.Render(run);
-        Help.Show(HelpBit.NextStage, () => PartialFade.Show(goNextButton, TapGoNextButton));
+        PartialFade.Teach(HelpBit.NextStage, goNextButton, TapGoNextButton);
     }
 
     private void TapGoNextButton()

@@ -18,7 +18,7 @@ public sealed partial class AdventureScene : GameScene
     protected override void Render()
     {
         mapSelectListPanel.Render(Data.Maps().Select(StageRow.Of), localize.Get("SelectMap"), null, TapMap);
-        Help.Show(HelpBit.SelectMap);
+        TalkDialog.About([mapSelectPanel], () => Help.Show(HelpBit.SelectMap));
     }
 
     private void TapMap(int index)
@@ -28,7 +28,7 @@ public sealed partial class AdventureScene : GameScene
         selectMap = Data.Maps()[index];
         areaSelectListPanel.Render(selectMap.CanAdventureAreas(), selectMap.GetName(), TapArea);
         SlideForward(mapSelectPanel, areaSelectPanel);
-        Help.Show(HelpBit.SelectArea);
+        TalkDialog.About([areaSelectPanel], () => Help.Show(HelpBit.SelectArea));
     }
 
     private void TapArea(Area area)
@@ -60,7 +60,7 @@ public sealed partial class AdventureScene : GameScene
             return;
         var rows = Enumerable.Range(1, area.FarthestStage).Reverse().Select(stage => StageRow.Of(area, stage));
         stageSelectListPanel.Render(rows, area.GetName(), picture, TapStage);
-        Help.Show(HelpBit.SelectStage);
+        TalkDialog.About([stageSelectPanel], () => Help.Show(HelpBit.SelectStage));
     }
 
     private void TapStage(int index)

@@ -39,7 +39,7 @@ public sealed partial class CardDialog : Dialog
     protected override void AfterShowAnimation()
     {
         if (kind != Kind.Shop && card.limitCraftCount > 0)
-            Help.Show(HelpBit.CardDialog, () => PartialFade.Show(craftButton, TapCraft));
+            PartialFade.Teach(HelpBit.CardDialog, craftButton, TapCraft);
     }
 
     protected override void AfterClose() => callback?.Invoke();

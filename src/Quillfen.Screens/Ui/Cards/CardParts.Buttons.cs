@@ -72,7 +72,7 @@ public sealed partial class CardParts
         else if (!isFirst)
         {
             var leftButton = Offer(buttons, "leftButton", Plates.Button, Icon("Back"), TapLeftButton);
-            Help.Show(HelpBit.CardSort, () => PartialFade.Show(leftButton, TapLeftButton));
+            PartialFade.Teach(HelpBit.CardSort, leftButton, TapLeftButton);
         }
     }
 

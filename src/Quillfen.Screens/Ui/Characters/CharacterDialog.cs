@@ -56,7 +56,7 @@ public sealed partial class CharacterDialog : Dialog
 
         static bool IsDue(HelpBit help, Building.Kind building) => !Data.IsShowHelp(help) && Data.GetBuilding(building) is not null;
 
-        static void Teach(HelpBit help, Button button, Action tap) => Help.Show(help, () => PartialFade.Show(button, tap));
+        static void Teach(HelpBit help, Button button, Action tap) => PartialFade.Teach(help, button, tap);
     }
 
     protected override void AfterClose()

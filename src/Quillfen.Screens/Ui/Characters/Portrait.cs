@@ -11,6 +11,7 @@ public sealed class Portrait : Image
 
     public Portrait() : base(Niche) => this.With(new Image(new Glow(Palette.PaleGold.WithAlpha(0.45f))).Fill(Rim), bust = new Image().Fill(Rim));
 
-    public void Render(Character character) =>
-        bust.Picture = character.GetSprite() is { } sprite ? new Cropped(sprite, new Vector2(200, 245), Width: 370, Radius: 11) : null;
+    public void Render(Character character) => Render(character.GetSprite());
+
+    public void Render(IPicture? sprite) => bust.Picture = sprite is null ? null : new Cropped(sprite, new Vector2(200, 245), Width: 370, Radius: 11);
 }

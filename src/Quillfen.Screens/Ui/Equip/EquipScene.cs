@@ -50,7 +50,7 @@ public sealed class EquipScene : GameScene
         equipCardScrollView.Render(character);
         sortButton.Render();
         changeCharacterButton.Active = Deck.Characters().Count > 1;
-        Help.Show(HelpBit.EquipScene);
+        TalkDialog.About([equipCardScrollView], () => Help.Show(HelpBit.EquipScene));
     }
 
     private static void TapClose()

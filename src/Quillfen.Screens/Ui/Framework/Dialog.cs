@@ -80,14 +80,28 @@ public abstract class Dialog : AddressableParts
             FillSoon(CreateFromResources<T>(resourcesPath, UI.MainCanvasObject()), callback);
     }
 
-    /// <summary>Opens a dialog once the earlier ones of its key have closed, and once <paramref name="after"/> holds.</summary>
-    protected static void ShowInTurn<T>(string reference, Action<T> callback, bool mute = false, Func<bool>? after = null) where T : Dialog, new() =>
-        Create<T>(reference, dialog =>
+    /// <summary>
+    /// Opens a dialog once the earlier ones of its key have closed, and once <paramref name="after"/> holds. <paramref name="placed"/> runs as the
+    /// dialog is placed, before it is first drawn.
+    /// </summary>
+    protected static void ShowInTurn<T>(string reference, Action<T> callback, bool mute = false, Func<bool>? after = null, Action<T>? placed = null)
+        where T : Dialog, new() => Create<T>(reference, dialog =>
         {
+            placed?.Invoke(dialog);
             if (!mute)
                 PlayerStatus.PlaySEToShowDialog();
             FillSoon(dialog, callback);
         }, inTurn: true, after);
+
+    /// <summary>
+    /// Opens a notice, unless one of its key is shown or on its way. It waits until no talk is on screen: a notice that came up over a talk
+    /// would take the tap meant for the talk, and be read out of turn.
+    /// </summary>
+    protected static void ShowNotice<T>(string reference, Action<T> callback) where T : Dialog, new()
+    {
+        if (!Exists(reference))
+            ShowInTurn(reference, callback, after: static () => !TalkDialog.IsShow());
+    }
 
     /// <summary>
     /// Lays the dialog out as the usual window, as tall as its body. The title, a label in ink, stands on a ribbon across the top edge,

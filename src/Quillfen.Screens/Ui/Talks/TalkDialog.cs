@@ -1,15 +1,20 @@
 namespace Quillfen.Screens.Ui;
 
 /// <summary>Plays a talk script between two portraits. Talks that are asked for together play one after another.</summary>
-public sealed class TalkDialog : Dialog
+public sealed partial class TalkDialog : Dialog
 {
     private const string Key = "TalkDialog";
     private const double ReadingTime = 0.5;
 
     private static readonly TextList localize = new("TalkDialog");
 
+    private static IReadOnlyList<Node> askedAbout = [];
+
     private readonly TalkPortrait leftCharacter;
     private readonly TalkPortrait rightCharacter;
+    private readonly Node speakers;
+    private readonly Image box;
+    private readonly Portrait face;
     private readonly Node namePanel;
     private readonly Label nameText;
     private readonly Label messageBox;
@@ -23,24 +28,31 @@ public sealed class TalkDialog : Dialog
     private int talkIndex;
     private double lastShowFlowTime;
     private Action? callback;
+    private IReadOnlyList<Node> subjects = [];
 
     public TalkDialog()
     {
         // The box is no frame that scales in: squashed flat and twice as wide, it read as a stray bar across the screen. It stands in its place from the
-        // first frame, and goes with the dialog at once.
-        this.With(leftCharacter = new TalkPortrait(side: -1), rightCharacter = new TalkPortrait(side: 1));
-        Add(new Image(Plates.Parchment with { Radius = 24, InkWidth = 4, RimWidth = 4, IsOrnate = true }).DockBottom(260, inset: 104, margin: 16).With(
-            messageBox = Inked(size: 32).Wrapped().Aligned(Anchor.TopLeft).Fill(40, 46, 40, 40),
-            namePanel = new Image(Plates.Button).Sized(260, 58).Hidden().With(nameText = Heading(size: 28).Fill(22, 0)),
-            nextMark = Icon("Down", 34).Pin(Anchor.BottomRight, -34, 16).Hidden()));
+        // first frame, and goes with the dialog at once. Skip is in the box, where it stands over nothing that the talk is about.
         this.With(
+            speakers = new Node().Fill().With(leftCharacter = new TalkPortrait(side: -1), rightCharacter = new TalkPortrait(side: 1)),
             tapButton = new Button().Fill(),
-            skipButton = PlainButton(localize.Get("Skip")).Sized(170, TapSize).Pin(Anchor.TopRight, -16, -92));
+            box = new Image(Plates.Parchment with { Radius = 24, InkWidth = 4, RimWidth = 4, IsOrnate = true }).With(
+                messageBox = Inked(size: 32).Wrapped().Aligned(Anchor.TopLeft),
+                face = new Portrait().Sized(FaceSize, FaceSize).Hidden(),
+                namePanel = new Image(Plates.Button).Sized(260, 58).Hidden().With(nameText = Heading(size: 28).Fill(22, 0)),
+                nextMark = Icon("Down", 34).Pin(Anchor.BottomRight, -34, 22).Hidden(),
+                skipButton = PlainButton(localize.Get("Skip")).Sized(170, 60).Pin(Anchor.BottomLeft, 22, 16)));
+        messageBox.Fill(TextInset, TextTop, TextInset, TextBottom);
+        PlaceBox(atTop: false);
 
         tapButton.OnClickWithNgDouble(this, 500, TapNext);
         skipButton.OnClickWithNgDouble(this, () => ConfirmDialog.Show(localize.Get("SkipConfirm"), Close));
         isCloseTapOutFrame = false;
     }
+
+    /// <summary>What the screen has said that the talk is about, besides the dialog beneath it.</summary>
+    public IReadOnlyList<Node> Subjects => subjects;
 
     /// <summary>Whether a talk is on screen or about to be.</summary>
     public static bool IsShow() => Exists(Key);
@@ -50,6 +62,24 @@ public sealed class TalkDialog : Dialog
 
     /// <summary>The dialog takes over the script, and releases it.</summary>
     public static void Show(TalksMaster talkId, Action? callback) => Open(callback, () => Task.FromResult<TalksMaster?>(talkId));
+
+    /// <summary>Runs what may ask for a talk. A talk that it asks for is about these nodes, and keeps clear of them.</summary>
+    public static void About(IEnumerable<Node?> subject, Action ask)
+    {
+        var before = askedAbout;
+        askedAbout = [.. subject.OfType<Node>()];
+        try
+        {
+            ask();
+        }
+        finally
+        {
+            askedAbout = before;
+        }
+    }
+
+    /// <summary>Whether the step being played is the script's last.</summary>
+    public bool IsAtLastLine => talks is not null && talkIndex >= talks.flows.Count;
 
     /// <summary>Whether a line is waiting for a tap.</summary>
     public bool CanTap() => currentFlow?.kind == TalksMaster.Kind.Talk && MainLoop.Time - lastShowFlowTime > ReadingTime && !IsClosing;
@@ -68,11 +98,19 @@ public sealed class TalkDialog : Dialog
         nameMaster?.DestroyAddressableAssets();
     }
 
-    private static void Open(Action? callback, Func<Task<TalksMaster?>> load) => ShowInTurn<TalkDialog>(Key, dialog =>
+    private static void Open(Action? callback, Func<Task<TalksMaster?>> load)
     {
-        dialog.callback = callback;
-        dialog.Render(load()).Forget();
-    }, mute: true);
+        var subject = askedAbout;
+        ShowInTurn<TalkDialog>(Key, dialog =>
+        {
+            dialog.callback = callback;
+            dialog.Render(load()).Forget();
+        }, mute: true, placed: dialog =>
+        {
+            dialog.subjects = subject;
+            dialog.PlaceBox(dialog.IsBottomTaken());
+        });
+    }
 
     private async Task Render(Task<TalksMaster?> loading)
     {
@@ -105,6 +143,7 @@ public sealed class TalkDialog : Dialog
         }
 
         var flow = currentFlow = talks.flows[talkIndex++];
+        FitSpeakers();
         (messageBox.Text, namePanel.Active, lastShowFlowTime) = ("", false, MainLoop.Time);
         switch (flow.kind)
         {
@@ -137,6 +176,7 @@ public sealed class TalkDialog : Dialog
             TalksMaster.ShowCharacter.Right => rightCharacter,
             _ => null,
         };
+        ShowFace(speaker);
         if (speaker is not null)
         {
             nameText.Text = names.GetName(speaker.NameId);

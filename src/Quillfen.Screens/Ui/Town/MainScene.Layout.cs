@@ -7,7 +7,7 @@ public sealed partial class MainScene
     private readonly MineButton mineButton = new(112, 268);
     private readonly TempleButton templeButton = new(356, 256);
     private readonly TownSite chatButton = new(606, 262);
-    private readonly TownSite cardShopButton = new(500, 626);
+    private readonly TownSite cardShopButton = new(500, 617);
     private readonly TownSite shopButton = new(362, 800);
     private readonly Dictionary<Building.Kind, TownSite> sites;
     private readonly Button adButton;
@@ -34,7 +34,7 @@ public sealed partial class MainScene
             [Building.Kind.Warehouse] = new(146, 452),
             [Building.Kind.Job] = new(384, 440),
             [Building.Kind.Safe] = new(614, 458),
-            [Building.Kind.Craft] = new(232, 628),
+            [Building.Kind.Craft] = new(232, 638),
             [Building.Kind.CardShop] = cardShopButton,
             [Building.Kind.Bar] = new(110, 796),
             [Building.Kind.Deck] = new(610, 794),

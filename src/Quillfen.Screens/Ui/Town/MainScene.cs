@@ -34,7 +34,7 @@ public sealed partial class MainScene : GameScene
     {
         OpenSites(GameSettings.IsSeeFirstHelp);
         RenderTown();
-        Help.Show(HelpBit.Opening, () => PartialFade.Show(adventureButton, TapAdventure));
+        PartialFade.Teach(HelpBit.Opening, adventureButton, TapAdventure);
     }
 
     private void BindButtons()

@@ -23,6 +23,10 @@ public sealed class PartialFade : AddressableParts
 
     public static bool IsShow() => Exists(ObjectName);
 
+    /// <summary>Plays a help talk about a control, which keeps clear of it, and then puts the control in the spotlight.</summary>
+    public static void Teach(HelpBit help, Node control, Action tapped, Action? lost = null, HelpBit condition = HelpBit.None) =>
+        TalkDialog.About([control], () => Help.Show(help, () => Show(control, tapped, lost), condition));
+
     /// <param name="targetGameObject">The control. The overlay covers it, so its own click never comes.</param>
     /// <param name="callback">Does what the control would do.</param>
     /// <param name="lost">Runs instead when there is no tap to wait for: the control is gone or out of reach, or another spotlight is up.</param>
