@@ -14,11 +14,11 @@ public sealed class PrayerDialog : Dialog
         infoText = Paragraph().Sized(height: 84),
         closeButton = OkButton()));
 
-    public static void Show(PrayerKind kind, int prayer)
+    public static void Show(PrayerKind kind, int prayer) => ShowNotice<PrayerDialog>("Common/PrayerDialog", dialog =>
     {
         PlayerStatus.PlaySEToReward();
-        Show<PrayerDialog>("Common/PrayerDialog", openDuplicate: false, dialog => dialog.Render(kind, prayer));
-    }
+        dialog.Render(kind, prayer);
+    });
 
     protected override bool BeforeClose()
     {

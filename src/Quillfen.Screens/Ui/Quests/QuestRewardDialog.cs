@@ -40,7 +40,7 @@ public sealed class QuestRewardDialog : Dialog
     public static void Show(Kind kind)
     {
         if (!QuestOf(kind).IsMet && Settings.CanShowAdBanner)
-            Show<QuestRewardDialog>(Key, openDuplicate: false, dialog => dialog.Render(kind));
+            ShowNotice<QuestRewardDialog>(Key, dialog => dialog.Render(kind));
     }
 
     public static bool IsShow() => Exists(Key);
