@@ -40,14 +40,20 @@ internal sealed unsafe class DesktopDevice(GameWindow window, Reminders reminder
     {
     }
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
             Log.Warning($"Only http and https links are opened, not {url}");
-        else if (SDL_OpenURL(address.AbsoluteUri))
-            Pause();
-        else
+            return false;
+        }
+        if (!SDL_OpenURL(address.AbsoluteUri))
+        {
             Log.Warning($"{address} could not be opened: {SDL_GetError()}");
+            return false;
+        }
+        Pause();
+        return true;
     }
 
     public void MoveToBackground()

@@ -19,7 +19,8 @@ public interface IDevice
     void Buzz();
 
     /// <summary>Opens an http or https address in the browser, which pauses the game. Any other address is ignored.</summary>
-    void OpenUrl(string url);
+    /// <returns>Whether the browser took the address.</returns>
+    bool OpenUrl(string url);
 
     void MoveToBackground();
 

@@ -73,9 +73,13 @@ public sealed class SceneWatcher : Node
     private static void OnPauseChanged(bool isPaused)
     {
         if (isPaused)
+        {
             DataCenter.ResignActive();
-        else
-            DataCenter.BecomeActive();
+            return;
+        }
+        DataCenter.BecomeActive();
+        if (DataCenter.loaded)
+            VisitRewards.GrantForBannerTap();
     }
 
     private void SetUp()
@@ -85,6 +89,9 @@ public sealed class SceneWatcher : Node
         Host.Random.Seed(Host.Clock.Now.Millisecond);
         OnlineServiceSettings.Init();
         bannerSlot = new BannerSlot(this);
+
+        // A game that was closed while the player looked at an advert is come back to now.
+        VisitRewards.GrantForBannerTap();
     }
 
     private void StepModels()
@@ -94,7 +101,6 @@ public sealed class SceneWatcher : Node
         modelTimingInterval = 0;
         foreach (var model in DataCenter.data.GetLoopRunModels())
             model.LoopProcessing(networkTime);
-        VisitRewards.GrantForBannerTap();
         VisitRewards.GrantForReview();
     }
 

@@ -6,13 +6,17 @@ internal static class VisitRewards
     /// <summary>The frame that opens a link runs to its end before the game pauses. A step in that frame is not the player's return.</summary>
     private const double LeavingTime = 1;
 
+    /// <summary>
+    /// Thanks a player who has come back from an advert, at once: later, the notice would come out of the blue, over whatever the player is doing.
+    /// One who came back too soon to have looked at it is not thanked, then or later. The tap is kept only while the game is away.
+    /// </summary>
     public static void GrantForBannerTap()
     {
-        if (PlayerPrefsEx.GetDateTime(PlayerPrefsKeys.AdTapTime) is not { } tapTime || SecondsSince(tapTime) < Settings.AdSeenTime)
+        if (PlayerPrefsEx.GetDateTime(PlayerPrefsKeys.AdTapTime) is not { } tapTime)
             return;
 
         var intervals = Math.Floor(SecondsSince(DataCenter.data.lastAdTapTime) / Settings.AdReVisibleInterval);
-        if (intervals >= 1)
+        if (SecondsSince(tapTime) >= Settings.AdSeenTime && intervals >= 1)
         {
             DataCenter.data.lastAdTapTime = Host.Clock.Now;
             Grant(PrayerKind.AD, (int)Math.Clamp(intervals, Settings.AdTapMinPrayer, Settings.AdTapMaxPrayer));

@@ -25,6 +25,30 @@ public sealed class AdvertJourneys
     }
 
     [Fact]
+    public void The_thanks_for_an_advert_come_as_the_player_returns_from_it_and_never_for_a_link_that_did_not_open()
+    {
+        using var game = HeadlessGame.InTown(SampleGame.MidGame);
+        game.WaitFor<LocalAdBanner>();
+        var prayer = Data.prayer;
+
+        // A player who comes straight back has not looked, and is not thanked later either.
+        game.Tap("bannerButton").PauseFor(TimeSpan.FromSeconds(2)).Settle(30);
+        Assert.Equal(prayer, Data.prayer);
+        Assert.Empty(Sight.Named(nameof(PrayerDialog)));
+
+        // The thanks come with the return itself, before a frame of the game has been played.
+        game.Tap("bannerButton").PauseFor(TimeSpan.FromHours(2));
+        Assert.Equal(prayer + Settings.AdTapMaxPrayer, Data.prayer);
+        game.Close<PrayerDialog>();
+
+        game.Device.CanOpenUrls = false;
+        prayer = Data.prayer;
+        game.Tap("bannerButton").Settle(30).PauseFor(TimeSpan.FromHours(2)).Settle(30);
+        Assert.Equal(prayer, Data.prayer);
+        Assert.Empty(Sight.Named(nameof(PrayerDialog)));
+    }
+
+    [Fact]
     public void No_town_control_moves_while_it_can_be_aimed_at_as_the_banner_comes_and_goes()
     {
         using var game = HeadlessGame.InTown(SampleGame.MidGame).Settle(0.5f);
@@ -55,6 +79,24 @@ public sealed class AdvertJourneys
         game.Settle();
 
         Assert.True(watch.Frames > 300, $"only {watch.Frames} frames were watched");
+        Assert.True(watch.Moves.Count == 0, string.Join('\n', watch.Moves));
+    }
+
+    [Fact]
+    public void The_town_stands_still_under_the_talk_that_tells_of_the_posters()
+    {
+        using var game = HeadlessGame.InTown().Settle(6);
+        var watch = Stage.Persistent.Add(new ControlWatch(underTalks: true, "adventureButton", "frontCharacter", "shopButton"));
+        Data.helpBit &= ~(ulong)HelpBit.AD;
+        game.Await(SampleGame.ClearAreas(2));
+
+        // The talk leaves the town in sight, so the town waits for the talk to end as it waits for the player to leave it.
+        Help.Show(HelpBit.AD);
+        for (var talk = game.WaitFor<TalkDialog>(); talk.IsAlive; game.Settle(3))
+            game.Tap("tapButton", talk);
+
+        Assert.Equal(0, RoomForBanner);
+        Assert.True(watch.Frames > 200, $"only {watch.Frames} frames were watched");
         Assert.True(watch.Moves.Count == 0, string.Join('\n', watch.Moves));
     }
 
@@ -114,8 +156,13 @@ public sealed class AdvertJourneys
     }
 
     /// <summary>Notes every move of the named controls between two frames in which they could be aimed at.</summary>
-    private sealed class ControlWatch(params string[] names) : Node
+    /// <param name="underTalks">Whether a talk leaves the controls in sight, so that they must not move under it either.</param>
+    private sealed class ControlWatch(bool underTalks, params string[] names) : Node
     {
+        public ControlWatch(params string[] names) : this(false, names)
+        {
+        }
+
         private Dictionary<string, (Vector2, Vector2)>? last;
 
         public List<string> Moves { get; } = [];
@@ -124,7 +171,7 @@ public sealed class AdvertJourneys
 
         protected override void Update()
         {
-            if (SceneManager.IsFading || SceneManager.ActiveName != Scenes.Main || Stage.Dialogs.Children.Any(dialog => dialog.IsShown))
+            if (SceneManager.IsFading || SceneManager.ActiveName != Scenes.Main || Stage.Dialogs.Children.Any(dialog => dialog.IsShown && !(underTalks && dialog is TalkDialog)))
             {
                 last = null;
                 return;

@@ -17,6 +17,9 @@ public sealed class HeadlessDevice : IDevice
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>Whether a link opens, as it does not where there is no browser.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
     public List<Notification> Notifications { get; } = [];
 
     public bool WasSentToBackground { get; private set; }
@@ -25,7 +28,11 @@ public sealed class HeadlessDevice : IDevice
 
     public void Buzz() => Buzzes++;
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return CanOpenUrls;
+    }
 
     public void MoveToBackground() => WasSentToBackground = true;
 

@@ -67,17 +67,19 @@ internal sealed class BannerSlot
         && (PlayerPrefsEx.GetDateTime(PlayerPrefsKeys.AdHideTime) is not { } hideTime
             || OnlineServiceSettings.UniversalTime() - hideTime.AsUniversal() < StayAfterSwitchOff);
 
-    // A dialog takes every tap, and the curtain of a scene change too.
+    // A dialog takes every tap, and the curtain of a scene change too. A talk does not count: it leaves the screen in sight, since it speaks of it.
     private static bool IsOutOfReach()
     {
         if (SceneManager.IsFading)
             return true;
+        var isCovered = false;
         foreach (var dialog in Stage.Dialogs.Children)
         {
-            if (dialog.IsShown)
-                return true;
+            if (dialog is TalkDialog { IsShown: true })
+                return false;
+            isCovered |= dialog.IsShown;
         }
-        return false;
+        return isCovered;
     }
 
     private void KeepRoom()

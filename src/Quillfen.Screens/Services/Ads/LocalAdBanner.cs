@@ -43,9 +43,10 @@ public sealed class LocalAdBanner : Node
         live = null;
     }
 
+    // A link that did not open showed the player nothing, so there is nothing to thank them for.
     private void Tap()
     {
-        Host.Device.OpenUrl(adUrl);
-        callback?.Invoke();
+        if (Host.Device.OpenUrl(adUrl))
+            callback?.Invoke();
     }
 }
