@@ -73,6 +73,8 @@ public sealed record OnlineLimits
 
     public int ListenersPerAddress { get; init; } = 50;
 
+    public int ListenersPerRange { get; init; } = 100;
+
     /// <summary>How long a server waits before it answers that a limit was reached.</summary>
     public TimeSpan RefusalPause { get; init; } = TimeSpan.FromSeconds(1);
 

@@ -25,7 +25,8 @@ internal sealed partial class ChatRooms(Database database, OnlineLimits limits, 
     public RoomFeed Follow(Caller caller, string room, long after)
     {
         feeds.RemoveAll(feed => feed.IsClosed);
-        if (feeds.Count(feed => feed.Caller.Address == caller.Address) >= limits.ListenersPerAddress)
+        if (feeds.Count(feed => feed.Caller.Address == caller.Address) >= limits.ListenersPerAddress
+            || feeds.Count(feed => feed.Caller.Range == caller.Range) >= limits.ListenersPerRange)
             throw new OnlineException(OnlineFailure.Limited, "Too many listeners.");
 
         var backlog = Since(caller, room, after);

@@ -176,9 +176,21 @@ public abstract partial class ServiceSuite
     [Fact]
     public async Task The_people_of_one_range_share_what_it_may_guess_and_hold()
     {
-        Start(new() { SignIns = 2, SignInsPerRange = 4, WrongTokens = 2, WrongTokensPerRange = 3, BackupsPerAddress = 1, BackupsPerRange = 2 });
+        Start(new()
+        {
+            SignIns = 2,
+            SignInsPerRange = 4,
+            WrongTokens = 2,
+            WrongTokensPerRange = 3,
+            BackupsPerAddress = 1,
+            BackupsPerRange = 2,
+            ListenersPerAddress = 1,
+            ListenersPerRange = 2,
+        });
         var owner = await Guest("2001:db8:ffff::1");
         var (_, secret) = await Backup(owner, "Secret");
+        await owner.Push(Room, Message("heard at once"));
+        List<IDisposable> listeners = [];
 
         // A household's addresses are one person; its range's are a few people; another range's are none of them.
         (string Person, string SamePerson, string Neighbour, string Third, string Outside)[] ranges =
@@ -208,7 +220,21 @@ public abstract partial class ServiceSuite
             await last.Push("Backup", Record($"One{mark}C"));
             await Refused(Limited, last.Upload(BackupToken.ArchivePath($"One{mark}C"), Archive));
             await Backup(stranger, $"One{mark}D");
+
+            List<OnlineFailure?> heard = [];
+            foreach (var guest in new[] { first, again, next, last, stranger })
+                heard.Add(await Hears(guest, listeners));
+            Assert.Equal([null, Limited, null, Limited, null], heard);
         }
         Assert.Equal(Archive, await owner.Download(secret));
+        listeners.ForEach(listener => listener.Dispose());
+    }
+
+    /// <returns>None when the guest hears the room, or why it may not.</returns>
+    private static Task<OnlineFailure?> Hears(IOnlineService guest, List<IDisposable> listeners)
+    {
+        var outcome = new TaskCompletionSource<OnlineFailure?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        listeners.Add(guest.Listen(Room, _ => outcome.TrySetResult(null), failure => outcome.TrySetResult(failure.Failure)));
+        return outcome.Task.WaitAsync(TimeSpan.FromSeconds(30));
     }
 }

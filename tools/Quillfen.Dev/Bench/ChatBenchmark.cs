@@ -26,6 +26,7 @@ public sealed class ChatBenchmark : IBenchmark
             SignIns = Listeners,
             SignInsPerRange = Listeners,
             ListenersPerAddress = Listeners,
+            ListenersPerRange = Listeners,
             MessagesPerAddress = int.MaxValue,
             MessagesPerRange = int.MaxValue,
         };
