@@ -3,7 +3,7 @@ using Quillfen.Dev.Window;
 
 namespace Quillfen.Tests.Desktop;
 
-/// <summary>The real program, killed at every step of the save pass that follows a purchase.</summary>
+/// <summary>The real program, killed at each stage of the save pass that follows a purchase.</summary>
 public sealed class RealSaveTests : IDisposable
 {
     // Each round starts the game anew, so a few run side by side, each in a display and a folder of its own.
@@ -16,7 +16,7 @@ public sealed class RealSaveTests : IDisposable
     public void Dispose() => prepared.Dispose();
 
     [Fact]
-    public void A_purchase_killed_at_any_step_of_its_save_pass_comes_back_bought_or_not_at_all()
+    public void A_purchase_killed_at_each_stage_of_its_save_pass_comes_back_bought_or_not_at_all()
     {
         using (var game = HeadlessGame.InTown(Prepare, Options(prepared.Path)))
             game.CloseAndReopen();
@@ -26,17 +26,48 @@ public sealed class RealSaveTests : IDisposable
 
         var (calls, pass) = Round(route, kill: null, out var watched);
         Assert.Equal(after, watched);
-        var steps = Enumerable.Range(pass.Start.Value, pass.End.GetOffset(calls.Count) - pass.Start.Value).ToList();
-        Assert.True(steps.Count >= 12, $"The pass was short:\n{string.Join('\n', calls[pass].Select(call => call.Line))}");
+        var stages = StagesOf(calls, pass);
 
-        Parallel.ForEach(steps, new ParallelOptions { MaxDegreeOfParallelism = RoundsAtOnce }, step =>
+        Parallel.ForEach(stages, new ParallelOptions { MaxDegreeOfParallelism = RoundsAtOnce }, stage =>
         {
             // A call is counted on its thread from the moment that the trap is set.
+            var (step, name) = stage;
             var (call, number) = (calls[step].Name, calls.Take(step + 1).Count(earlier => earlier.Name == calls[step].Name));
             var (seen, _) = Round(route, (call, number), out var loaded);
-            Assert.True(seen is [.., { WasKilled: true } last] && last.Line == calls[step].Line, $"The game was not killed at {calls[step].Line}.");
-            Assert.True(loaded == before || loaded == after, $"Killed at {calls[step].Line}, the game came back as {loaded}.");
+            Assert.True(seen is [.., { WasKilled: true } last] && last.Line == calls[step].Line, $"The game was not killed {name}, at {calls[step].Line}.");
+            Assert.True(loaded == before || loaded == after, $"Killed {name}, at {calls[step].Line}, the game came back as {loaded}.");
         });
+    }
+
+    /// <summary>
+    /// The calls that begin each stage of the pass, by the index of the call that the kill enters. The file operations in between
+    /// repeat these stages for other files, and the sweep of the save engine stops at every one of them.
+    /// </summary>
+    private static List<(int Step, string Name)> StagesOf(List<FileOperationTrap.Call> calls, Range pass)
+    {
+        var (start, end) = (pass.Start.Value, pass.End.GetOffset(calls.Count));
+        var steps = Enumerable.Range(start, end - start).ToList();
+        bool Is(int step, string name, string path) => calls[step].Name.StartsWith(name) && calls[step].Line.Contains(path);
+        var named = steps.Find(step => Is(step, "rename", "/SaveJournal.tmp"));
+        var renames = steps.FindAll(step => step > named && Is(step, "rename", ".tmp"));
+        var staged = steps.FindLastIndex(step => step < named && Is(step, "fsync", ".data") && calls[step].Line.Contains(".tmp"));
+        var deleted = steps.Find(step => Is(step, "unlink", "/SaveJournal"));
+        var pretty = string.Join('\n', calls[pass].Select(call => call.Line));
+        Assert.True(named > start && renames.Count >= 4 && staged >= 0 && deleted > renames[^1], $"The pass was not as expected:\n{pretty}");
+
+        List<(int, string)> stages =
+        [
+            (start, "while the files were staged"),
+            (steps[staged + 1], "after the files were staged"),
+            (named, "before the journal had its name"),
+            (named + 1, "once the journal had its name"),
+            (renames[0], "before the first rename"),
+            (renames[renames.Count / 2], "amid the renames"),
+            (renames[^1], "before the last rename"),
+            (deleted, "before the journal was deleted"),
+            (end - 1, "once the journal was deleted"),
+        ];
+        return [.. stages.DistinctBy(stage => stage.Item1)];
     }
 
     private static async Task Prepare()

@@ -25,6 +25,9 @@ public sealed class FaultyFileSystem : IFileSystem
         unflushed.Clear();
     }
 
+    /// <summary>Counts every change so far as lasting, as after a sync of the whole disk, so that the folder may be replaced from outside.</summary>
+    public void FlushAll() => unflushed.Clear();
+
     public bool FileExists(string path) => disk.FileExists(path);
 
     public bool DirectoryExists(string path) => disk.DirectoryExists(path);

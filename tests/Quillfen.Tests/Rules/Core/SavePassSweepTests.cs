@@ -9,9 +9,10 @@ public sealed class SavePassSweepTests
 
     /// <summary>
     /// A crash keeps every finished operation; a power cut also loses the folder changes that were not flushed. One failure is
-    /// followed either by another pass of the same game or by a crash before it.
+    /// followed either by another pass of the same game or by a crash before it. Two crashes stop a pass, and then, after the
+    /// load has recovered from that, the next pass at each of its operations.
     /// </summary>
-    public enum Mishap { Crash, PowerCut, OneFailure, FailureThenCrash, FullDisk }
+    public enum Mishap { Crash, PowerCut, OneFailure, FailureThenCrash, FullDisk, TwoCrashes }
 
     public static TheoryData<Pass, Mishap> Cases()
     {
@@ -28,34 +29,34 @@ public sealed class SavePassSweepTests
     [MemberData(nameof(Cases))]
     public void A_mishap_at_any_file_operation_leaves_the_save_from_before_the_pass_or_after_it(Pass pass, Mishap mishap)
     {
+        using var game = Prepare(pass);
+        using var prepared = game.Keep();
+        if (mishap == Mishap.TwoCrashes)
+        {
+            // The first crash comes once the journal is named, amid the renames, and last before it is deleted.
+            var decided = OperationsWithJournal(game, prepared, pass);
+            Assert.True(decided.Count >= 3, $"The journal was on disk for only {decided.Count} operations.");
+            foreach (var first in new[] { decided[0], decided[decided.Count / 2], decided[^1] })
+                Assert.True(Survives(game, prepared, pass, mishap, first));
+            return;
+        }
+
         var operation = 0;
-        while (Survives(pass, mishap, operation))
+        while (Survives(game, prepared, pass, mishap, operation))
             operation++;
         Assert.True(operation >= 8, $"The pass had only {operation} operations.");
     }
 
     /// <summary>False once the pass ends before it reaches the operation.</summary>
-    private static bool Survives(Pass pass, Mishap mishap, int operation)
+    private static bool Survives(SavedGame game, KeptSave prepared, Pass pass, Mishap mishap, int operation)
     {
-        using var game = Prepare(pass);
-        var before = pass == Pass.FirstOfNewGame ? null : StateOf(game.Reload());
+        var before = StateBefore(game, prepared);
         Change(game, pass);
         var after = StateOf(game.Data);
 
-        var count = 0;
-        game.Files.Fault = _ => (count++ - operation, mishap) switch
-        {
-            (0, Mishap.Crash or Mishap.PowerCut) => new FaultyFileSystem.PowerCut(),
-            (0, Mishap.OneFailure or Mishap.FailureThenCrash) or ( >= 0, Mishap.FullDisk) => FaultyFileSystem.DiskFull(),
-            _ => null,
-        };
-        var isComplete = false;
-        var stop = Record.Exception(() => isComplete = game.Data.SaveProc());
-        game.Files.Fault = null;
-        if (count <= operation)
+        if (!Stop(game, mishap == Mishap.TwoCrashes ? Mishap.Crash : mishap, operation, out var stop, out var isComplete))
             return false;
-
-        Assert.Equal(mishap is Mishap.Crash or Mishap.PowerCut, stop is not null);
+        Assert.Equal(mishap is Mishap.Crash or Mishap.PowerCut or Mishap.TwoCrashes, stop is not null);
         if (mishap == Mishap.PowerCut)
             game.Files.LoseUnflushed();
         if (mishap == Mishap.OneFailure && !isComplete)
@@ -64,6 +65,11 @@ public sealed class SavePassSweepTests
         var loaded = StateOf(game.Reload());
         if (mishap == Mishap.OneFailure || !Equals(loaded, before))
             AssertSameState(after, loaded, before is null, $"after operation {operation}");
+        if (mishap == Mishap.TwoCrashes)
+        {
+            CrashesAgain(game, operation);
+            return true;
+        }
 
         // The pass that follows the mishap must leave a sound save too, one that a power cut right after it keeps.
         Assert.True(game.Data.SaveProc());
@@ -71,6 +77,66 @@ public sealed class SavePassSweepTests
         var current = StateOf(game.Data);
         AssertSameState(current, StateOf(game.Reload()), isNewGame: false, "after the next pass");
         return true;
+    }
+
+    /// <summary>Crashes the pass after the one that crashed at an operation, at every operation in turn, from what the load left.</summary>
+    private static void CrashesAgain(SavedGame game, int first)
+    {
+        using var recovered = game.Keep();
+        for (var second = 0; ; second++)
+        {
+            var before = StateBefore(game, recovered);
+            Change(game, Pass.Chest);
+            var after = StateOf(game.Data);
+            if (!Stop(game, Mishap.Crash, second, out _, out _))
+                return;
+            var loaded = StateOf(game.Reload());
+            if (!Equals(loaded, before))
+                AssertSameState(after, loaded, before is null, $"after a crash at operation {first} and a crash of the next pass at {second}");
+        }
+    }
+
+    /// <summary>The operations of the pass before which its journal is on disk.</summary>
+    private static List<int> OperationsWithJournal(SavedGame game, KeptSave prepared, Pass pass)
+    {
+        StateBefore(game, prepared);
+        Change(game, pass);
+        var (count, journal) = (0, Path.Combine(game.DataDirectory, "SaveJournal"));
+        List<int> decided = [];
+        game.Files.Fault = _ =>
+        {
+            if (File.Exists(journal))
+                decided.Add(count);
+            count++;
+            return null;
+        };
+        Assert.True(game.Data.SaveProc());
+        game.Files.Fault = null;
+        return decided;
+    }
+
+    /// <summary>The kept save, loaded; none when it holds no game yet.</summary>
+    private static SortedDictionary<string, string>? StateBefore(SavedGame game, KeptSave kept)
+    {
+        var data = game.ReloadFrom(kept);
+        return File.Exists(game.PathOf(data)) ? StateOf(data) : null;
+    }
+
+    /// <summary>Runs a save pass with the mishap planted at the operation. False when the pass ended before it.</summary>
+    private static bool Stop(SavedGame game, Mishap mishap, int operation, out Exception? stop, out bool isComplete)
+    {
+        var count = 0;
+        game.Files.Fault = _ => (count++ - operation, mishap) switch
+        {
+            (0, Mishap.Crash or Mishap.PowerCut) => new FaultyFileSystem.PowerCut(),
+            (0, Mishap.OneFailure or Mishap.FailureThenCrash) or ( >= 0, Mishap.FullDisk) => FaultyFileSystem.DiskFull(),
+            _ => null,
+        };
+        var complete = false;
+        stop = Record.Exception(() => complete = game.Data.SaveProc());
+        game.Files.Fault = null;
+        isComplete = complete;
+        return count > operation;
     }
 
     private static SavedGame Prepare(Pass pass)

@@ -134,6 +134,23 @@ public sealed class SavePassTests
     }
 
     [Fact]
+    public void A_pass_that_a_load_finishes_leaves_no_journal_to_be_carried_out_again()
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        var journal = Path.Combine(game.DataDirectory, "SaveJournal");
+        game.AddWeapon();
+        game.Data.AddGold(5);
+        game.Files.Fault = path => path.EndsWith("/GameData/GameData.data") ? new FaultyFileSystem.PowerCut() : null;
+        Assert.Throws<FaultyFileSystem.PowerCut>(() => game.Data.SaveProc());
+        game.Files.Fault = null;
+        Assert.True(File.Exists(journal));
+
+        var data = game.Reload();
+        Assert.Equal((2, 2005), (data.weapons.Count, data.gold));
+        Assert.False(File.Exists(journal));
+    }
+
+    [Fact]
     public void No_pass_runs_between_a_restore_and_the_next_load()
     {
         using var game = SavedGame.WithSpareWeapons(0);

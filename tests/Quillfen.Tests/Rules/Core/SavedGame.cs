@@ -1,3 +1,5 @@
+using Quillfen.Dev;
+
 namespace Quillfen.Tests.Rules;
 
 /// <summary>The game's state with its real designs and save files, and no screen.</summary>
@@ -47,6 +49,26 @@ public sealed class SavedGame : HeadlessHost
         return Load().Data;
     }
 
+    /// <summary>A copy of the save folder as it is now, with the time, from which runs can start again and again.</summary>
+    public KeptSave Keep()
+    {
+        var kept = new KeptSave(new TemporaryFolder(), Clock.UtcNow);
+        CopyFolder(DataDirectory, kept.Folder.Path);
+        return kept;
+    }
+
+    /// <summary>Kills the game, puts a kept save in place of its folder, and loads that at the time it was kept.</summary>
+    public GameData ReloadFrom(KeptSave kept)
+    {
+        Host.Stop();
+        Directory.Delete(DataDirectory, recursive: true);
+        CopyFolder(kept.Folder.Path, DataDirectory);
+        Files.FlushAll();
+        Restart();
+        Clock.UtcNow = kept.Time;
+        return Load().Data;
+    }
+
     public override void Restart()
     {
         base.Restart();
@@ -89,6 +111,15 @@ public sealed class SavedGame : HeadlessHost
     public string PathOf(Model model) => DataDirectory + model.fileName;
 
     public string[] FileAndCopyOf(Model model) => [PathOf(model), PathOf(model) + StorageManager.BackupKeyName];
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
 
     private void Install()
     {
