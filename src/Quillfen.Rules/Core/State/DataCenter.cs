@@ -77,9 +77,9 @@ public static partial class DataCenter
         try
         {
             SaveSwap.Recover();
-            SaveJournal.Recover(Host.Files, FileUtils.persistentDataPath);
+            var journalSetAside = SaveJournal.Recover(Host.Files, FileUtils.persistentDataPath);
             var root = data = SaveRoot.Open() ?? throw new IOException("The root of the save cannot be reached.");
-            await root.AfterCoreDataLoad();
+            await root.AfterCoreDataLoad(journalSetAside);
             loaded |= root == data;
         }
         catch (Exception error)

@@ -6,9 +6,19 @@ public sealed partial class GameData
     private bool hasUnavailableFiles;
 
     /// <summary>Reads and binds all that the player owns, and makes a game of it that can be played.</summary>
-    internal async Task AfterCoreDataLoad()
+    /// <param name="journalSetAside">The folder that a damaged save journal was set aside in at this start, with what it staged.</param>
+    internal async Task AfterCoreDataLoad(string? journalSetAside = null)
     {
+        if (journalSetAside is not null)
+        {
+            loadReport.SetJournalAside();
+            PutBackStaged(journalSetAside);
+        }
         await FileDataLoad();
+        var gone = tags.TakeGone(SaveFilesOnDisk());
+        gone.ForEach(folder => loadReport.Miss(FileUtils.SaveFolders[folder]));
+        if (gone is not [])
+            Save();
         await CreateNewGame();
         await AddMissingPieces();
         BringVersionForward();
@@ -68,6 +78,46 @@ public sealed partial class GameData
         }
         model.SetFileName(id);
         return model;
+    }
+
+    /// <summary>
+    /// Puts back each model that a pass of a damaged journal staged when nothing else is left of it and the root lists its tag.
+    /// The root lists a fresh tag only once the pass that writes its file has been decided, so that file is the one that the root
+    /// expects. Models that still have files keep them, since nothing tells how far the pass had come.
+    /// </summary>
+    private void PutBackStaged(string aside)
+    {
+        var staged = new StorageManager(aside);
+        foreach (var folder in FileUtils.SaveFolders.Where(folder => folder != nameof(GameData)))
+        {
+            var suffix = LibSettings.SaveFileExtension + SaveJournal.StagedSuffix;
+            foreach (var path in Host.Files.ListFiles(Path.Combine(aside, folder)).Where(path => path.EndsWith(suffix, StringComparison.Ordinal)))
+            {
+                var template = (Model)SavedTypes.Create(folder);
+                template.SetFileName(Path.GetFileName(path)[..^suffix.Length]);
+                if (!template.IsCheckSaveId || storageManager.Read(template, out _) != ReadOutcome.Absent)
+                    continue;
+                if (staged.ReadStaged(template, out var model) != ReadOutcome.Read || model!.fraudPreventionTag is not { } tag || !tags.WasListed(tag))
+                    continue;
+                var pass = storageManager.BeginPass();
+                pass.Write(model.SetFileName(template.GetId()));
+                if (!pass.Commit())
+                    Log.Error($"A staged file could not be put back: {path}");
+            }
+        }
+    }
+
+    /// <summary>Whose files are on disk, as the tags tell it: set aside ones included, since their loss is told when they are.</summary>
+    private static HashSet<(int, uint)> SaveFilesOnDisk()
+    {
+        var extension = LibSettings.SaveFileExtension;
+        return
+        [
+            .. FileUtils.SaveFolders.SelectMany(folder => Host.Files.ListFiles(Path.Combine(FileUtils.persistentDataPath, folder))
+                .Select(path => Path.GetFileName(path))
+                .Where(name => name.Contains(extension, StringComparison.Ordinal))
+                .Select(name => SaveTags.Owner($"/{folder}/{name[..(name.IndexOf(extension, StringComparison.Ordinal) + extension.Length)]}"))),
+        ];
     }
 
     /// <summary>A piece that was gained anew while its file could not be opened has two files. The one behind is left out of play.</summary>

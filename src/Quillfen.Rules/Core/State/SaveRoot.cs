@@ -42,12 +42,15 @@ public static class SaveRoot
     private static void SetPiecesAside()
     {
         var files = Host.Files;
-        var aside = Enumerable.Range(1, int.MaxValue).Select(number => Path.Combine(FileUtils.persistentDataPath, SetAside, $"{number}"))
-            .First(path => !files.DirectoryExists(path));
+        var aside = NextSetAside(files, FileUtils.persistentDataPath);
         files.CreateDirectory(aside);
         foreach (var folder in PieceFolders.Where(folder => files.DirectoryExists(Path.Combine(FileUtils.persistentDataPath, folder))))
             files.MoveDirectory(Path.Combine(FileUtils.persistentDataPath, folder), Path.Combine(aside, folder));
     }
+
+    /// <summary>A folder below <see cref="SetAside"/> that is not there yet.</summary>
+    internal static string NextSetAside(IFileSystem files, string saveRoot) =>
+        Enumerable.Range(1, int.MaxValue).Select(number => Path.Combine(saveRoot, SetAside, $"{number}")).First(path => !files.DirectoryExists(path));
 
     private static IEnumerable<string> PieceFolders => FileUtils.SaveFolders.Where(folder => folder != "GameData");
 }

@@ -1,18 +1,28 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Quillfen.Rules.Core;
 
 /// <summary>
 /// The root's list of save-consistency tags. A tagged file whose tag is not listed comes from another save and costs the balances,
 /// so the list must cover every tag that an honest file or copy can carry at any moment: a tag enters it before its file is
-/// written, and leaves it only after a pass in which every write and deletion has succeeded.
+/// written, and leaves it only after a pass in which every write and deletion has succeeded, or in the pass that deletes its files.
+/// A tag also tells whose it is (see <see cref="OwnerOf"/>), so that a load can tell a model that is gone from one that has only
+/// been written again since its tag was listed.
 /// </summary>
 internal sealed class SaveTags
 {
+    // A version-8 identifier, whose bits beside the version and variant are the tag's own to fill.
+    private const int Version = 8;
+
     private readonly HashSet<string> retiring = [];
 
     // These keep their fresh tag until it is written, so that a full disk does not lengthen the list with every pass.
     private readonly HashSet<Model> unwritten = [];
 
     private List<string> listed = [];
+    private List<string> listedInFile = [];
     private HashSet<string>? listedAtLoad;
     private bool needsRebuild = true;
     private bool keepsUnclaimed;
@@ -25,7 +35,52 @@ internal sealed class SaveTags
         var saved = fields.IsReading ? null : Current;
         fields.List("modelSaveIds", ref saved);
         if (fields.IsReading)
-            (listed, needsRebuild) = (saved ?? [], saved is null);
+            (listed, listedInFile, needsRebuild) = (saved ?? [], [.. saved ?? []], saved is null);
+    }
+
+    /// <summary>A new tag for the model, whose first four bytes are a digest of its file's path and whose seventh tells its folder.</summary>
+    public static string NewTag(Model model)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(bytes, bigEndian: true, out _);
+        var (folder, digest) = Owner(model.fileName);
+        BinaryPrimitives.WriteUInt32BigEndian(bytes, digest);
+        bytes[6] = (byte)(Version << 4 | folder);
+        bytes[8] = (byte)(0x80 | bytes[8] & 0x3F);
+        return new Guid(bytes, bigEndian: true).ToString();
+    }
+
+    /// <summary>The save folder and the digest of the path of the file whose model the tag was made for; none for a tag of another kind.</summary>
+    public static (int Folder, uint Digest)? OwnerOf(string tag)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        if (!Guid.TryParseExact(tag, "D", out var guid) || !guid.TryWriteBytes(bytes, bigEndian: true, out _) || bytes[6] >> 4 != Version)
+            return null;
+        var folder = bytes[6] & 0x0F;
+        return folder < FileUtils.SaveFolders.Count ? (folder, BinaryPrimitives.ReadUInt32BigEndian(bytes)) : null;
+    }
+
+    /// <summary>The save folder of a path below the save root, and a digest of the path.</summary>
+    public static (int Folder, uint Digest) Owner(string fileName)
+    {
+        var folder = fileName.Split('/') is ["", var name, ..] ? FileUtils.SaveFolders.ToList().IndexOf(name) : -1;
+        return (Math.Max(folder, 0), BinaryPrimitives.ReadUInt32BigEndian(SHA256.HashData(Encoding.UTF8.GetBytes(fileName))));
+    }
+
+    /// <summary>Whether the root's file listed the tag.</summary>
+    public bool WasListed(string tag) => listedInFile.Contains(tag);
+
+    /// <summary>
+    /// The save folders of the models that the root's file listed tags of and of which no file is left, one for each model.
+    /// Their tags leave the list, so that the loss is told once; the root must then be written again.
+    /// </summary>
+    public List<int> TakeGone(IReadOnlySet<(int, uint)> present)
+    {
+        var gone = listedInFile.Select(tag => (Tag: tag, Owner: OwnerOf(tag))).Where(tagged => tagged.Owner is { } owner && !present.Contains(owner)).ToList();
+        var tags = gone.Select(tagged => tagged.Tag).ToHashSet();
+        listed.RemoveAll(tags.Contains);
+        listedInFile = [];
+        return [.. gone.Select(tagged => tagged.Owner!.Value).Distinct().Select(owner => owner.Folder)];
     }
 
     /// <summary>Has the next pass give every model a fresh tag and drop the old ones.</summary>
@@ -67,13 +122,16 @@ internal sealed class SaveTags
         {
             if (model.IsDestroy())
             {
-                Retire(model);
+                // The root that no longer lists them lands in the pass that deletes the files, or neither does; a load would
+                // otherwise take a listed tag without its files for a model that was lost.
+                var owner = Owner(model.fileName);
+                hasChanged |= listed.RemoveAll(tag => tag == model.fraudPreventionTag || OwnerOf(tag) == owner) > 0;
             }
             else if (unwritten.Add(model))
             {
                 if (keepsUnclaimed)
                     Retire(model);
-                listed.Add(model.fraudPreventionTag = Guid.NewGuid().ToString());
+                listed.Add(model.fraudPreventionTag = NewTag(model));
                 hasChanged = true;
             }
         }

@@ -15,7 +15,6 @@ internal static class SaveJournal
     private const string Move = "move";
     private const string Delete = "delete";
     private const string End = "end";
-    private const string Damaged = ".damaged";
 
     /// <summary>One step, with paths below the save root. A deletion has no destination.</summary>
     public readonly record struct Step(string Path, string? To = null);
@@ -54,11 +53,14 @@ internal static class SaveJournal
     }
 
     /// <summary>
-    /// Finishes a pass whose journal is on disk, and then deletes what unfinished passes have staged, unless a damaged journal
-    /// was set aside. Throws when the disk refuses, since a load before the pass is finished would find it torn.
+    /// Finishes a pass whose journal is on disk, and then deletes what unfinished passes have staged. A damaged journal is set
+    /// aside first, with the files that it may have staged. Throws when the disk refuses, since a load before the pass is
+    /// finished would find it torn.
     /// </summary>
-    public static void Recover(IFileSystem files, string saveRoot)
+    /// <returns>The folder that a damaged journal was set aside in; none when there was none.</returns>
+    public static string? Recover(IFileSystem files, string saveRoot)
     {
+        string? setAside = null;
         if (files.FileExists(PathIn(saveRoot)))
         {
             if (Read(files.ReadAllBytes(PathIn(saveRoot))) is { } steps)
@@ -70,21 +72,47 @@ internal static class SaveJournal
             else
             {
                 // Its renames may have begun, and the staged files that they left are then the only newer state of their objects.
-                Log.Error("The save journal is damaged: it was set aside with the files that it staged, and the save may be torn.");
-                files.Move(PathIn(saveRoot), PathIn(saveRoot) + Damaged);
-                files.FlushFolder(saveRoot);
+                setAside = SetAside(files, saveRoot);
+                Log.Error($"The save journal is damaged: it was set aside in {setAside} with the files that it staged, and the save may be torn.");
             }
         }
 
         files.Delete(PathIn(saveRoot) + StagedSuffix);
-        if (files.FileExists(PathIn(saveRoot) + Damaged))
-            return;
-        foreach (var folder in FileUtils.SaveFolders.Select(folder => Path.Combine(saveRoot, folder)))
-        {
-            foreach (var staged in files.ListFiles(folder).Where(path => path.EndsWith(StagedSuffix, StringComparison.Ordinal)))
-                files.Delete(staged);
-        }
+        foreach (var staged in FileUtils.SaveFolders.SelectMany(folder => StagedIn(files, saveRoot, folder)))
+            files.Delete(staged);
+        return setAside;
     }
+
+    /// <summary>The name that a staged file takes once it is in place.</summary>
+    public static string Unstaged(string path) => path[..^StagedSuffix.Length];
+
+    /// <summary>
+    /// Moves the journal below a folder of its own, after the staged files, which keep their save folders there. Until the journal
+    /// has moved, a load sets aside again whatever an interruption left.
+    /// </summary>
+    private static string SetAside(IFileSystem files, string saveRoot)
+    {
+        var aside = SaveRoot.NextSetAside(files, saveRoot);
+        files.CreateDirectory(aside);
+        foreach (var folder in FileUtils.SaveFolders)
+        {
+            var staged = StagedIn(files, saveRoot, folder);
+            if (staged.Count == 0)
+                continue;
+            files.CreateDirectory(Path.Combine(aside, folder));
+            foreach (var path in staged)
+                files.Move(path, Path.Combine(aside, folder, Path.GetFileName(path)));
+            files.FlushFolder(Path.Combine(aside, folder));
+            files.FlushFolder(Path.Combine(saveRoot, folder));
+        }
+        files.Move(PathIn(saveRoot), Path.Combine(aside, FileName));
+        files.FlushFolder(aside);
+        files.FlushFolder(saveRoot);
+        return aside;
+    }
+
+    private static List<string> StagedIn(IFileSystem files, string saveRoot, string folder) =>
+        [.. files.ListFiles(Path.Combine(saveRoot, folder)).Where(path => path.EndsWith(StagedSuffix, StringComparison.Ordinal))];
 
     public static bool IsPending(IFileSystem files, string saveRoot) => files.FileExists(PathIn(saveRoot));
 

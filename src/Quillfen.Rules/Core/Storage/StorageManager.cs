@@ -137,6 +137,10 @@ public sealed class StorageManager(string? saveRoot = null)
 
     internal void DeleteStaged(string path) => files.Delete(saveRoot + path);
 
+    /// <summary>Reads the staged file of the object that the template names.</summary>
+    internal ReadOutcome ReadStaged<T>(T template, out T? read) where T : class, ISerializer =>
+        ReadFile(template, PathOf(template) + SaveJournal.StagedSuffix, out read);
+
     private ReadOutcome ReadFile<T>(T template, string path, out T? read) where T : class, ISerializer
     {
         read = null;

@@ -136,6 +136,37 @@ public sealed class LoadingTests
     }
 
     [Fact]
+    public void Pieces_that_the_root_lists_and_whose_files_are_gone_are_told_once()
+    {
+        using var game = SavedGame.WithSpareWeapons(3);
+        game.Build(Building.Kind.Mine, level: 2);
+        Assert.True(game.Data.SaveProc());
+        var (rewritten, sold, gone) = (game.Data.weapons[1], game.Data.weapons[2], game.Data.weapons[3]);
+
+        // A card written again after its tag was listed leaves that tag in the list without a file of it, and one sold after that two.
+        foreach (var card in new[] { rewritten, sold })
+        {
+            card.limitCraftCount = 1;
+            card.Save();
+        }
+        Assert.True(game.Data.SaveProc());
+        game.Data.Sell(sold);
+        Assert.True(game.Data.SaveProc());
+        foreach (var path in new Model[] { gone, game.Data.buildings[0] }.SelectMany(game.FileAndCopyOf))
+            File.Delete(path);
+
+        var data = game.Reload();
+        var texts = LocalizeMaster.System;
+        Assert.Equal(string.Join('\n', texts.Get("SavePiecesMissing"), texts.Get("LostCards", 1), texts.Get("LostBuildings", 1)), Assert.Single(game.Told.Alerts).Message);
+        Assert.Equal((2, 0), (data.weapons.Count, data.buildings.Count));
+        Assert.True(data.SaveProc());
+
+        game.Reload();
+        Assert.Empty(game.Told.Alerts);
+        Assert.Equal(2, game.Data.weapons.Count);
+    }
+
+    [Fact]
     public void The_pieces_of_a_save_without_its_root_are_set_aside_and_a_new_game_says_so()
     {
         using var game = SavedGame.WithSpareWeapons(2);

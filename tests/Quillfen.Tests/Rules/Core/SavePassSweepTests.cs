@@ -62,7 +62,7 @@ public sealed class SavePassSweepTests
         if (mishap == Mishap.OneFailure && !isComplete)
             Assert.True(game.Data.SaveProc());
 
-        var loaded = StateOf(game.Reload());
+        var loaded = Reloaded(game);
         if (mishap == Mishap.OneFailure || !Equals(loaded, before))
             AssertSameState(after, loaded, before is null, $"after operation {operation}");
         if (mishap == Mishap.TwoCrashes)
@@ -75,7 +75,7 @@ public sealed class SavePassSweepTests
         Assert.True(game.Data.SaveProc());
         game.Files.LoseUnflushed();
         var current = StateOf(game.Data);
-        AssertSameState(current, StateOf(game.Reload()), isNewGame: false, "after the next pass");
+        AssertSameState(current, Reloaded(game), isNewGame: false, "after the next pass");
         return true;
     }
 
@@ -90,7 +90,7 @@ public sealed class SavePassSweepTests
             var after = StateOf(game.Data);
             if (!Stop(game, Mishap.Crash, second, out _, out _))
                 return;
-            var loaded = StateOf(game.Reload());
+            var loaded = Reloaded(game);
             if (!Equals(loaded, before))
                 AssertSameState(after, loaded, before is null, $"after a crash at operation {first} and a crash of the next pass at {second}");
         }
@@ -113,6 +113,14 @@ public sealed class SavePassSweepTests
         Assert.True(game.Data.SaveProc());
         game.Files.Fault = null;
         return decided;
+    }
+
+    /// <summary>The state that a load makes of what the mishap left, which is no damage to be told of.</summary>
+    private static SortedDictionary<string, string> Reloaded(SavedGame game)
+    {
+        var loaded = StateOf(game.Reload());
+        Assert.True(game.Told.Alerts is [], $"The load told: {string.Join('\n', game.Told.Alerts.Select(alert => alert.Message))}");
+        return loaded;
     }
 
     /// <summary>The kept save, loaded; none when it holds no game yet.</summary>

@@ -117,20 +117,55 @@ public sealed class SavePassTests
     [InlineData("move\t/Weapon/{0}.data.tmp\t/Weapon/../victim\nend\n")]
     [InlineData("delete\t/Weapon/../victim\nend\n")]
     [InlineData("delete\t/Weapon/{0}.data.dup\ndelete\t/Weapon/{0}.data\n")]
-    public void A_journal_that_is_cut_short_or_reaches_beyond_the_save_is_left_out_with_the_files_that_it_may_have_staged(string journal)
+    public void A_journal_that_is_cut_short_or_reaches_beyond_the_save_is_set_aside_with_the_files_that_it_may_have_staged(string journal)
     {
         using var game = SavedGame.WithSpareWeapons(1);
         var (weapon, victim) = (game.Data.weapons[1], Path.Combine(game.DataDirectory, "victim"));
+        var (staged, aside) = (game.PathOf(weapon) + ".tmp", Path.Combine(game.DataDirectory, SaveRoot.SetAside, "1"));
         File.WriteAllText(victim, "mine");
-        File.Copy(game.PathOf(weapon), game.PathOf(weapon) + ".tmp");
+        File.Copy(game.PathOf(weapon), staged);
         File.WriteAllText(Path.Combine(game.DataDirectory, "SaveJournal"), string.Format(journal, weapon.GetId()));
 
         Assert.Equal(2, game.Reload().weapons.Count);
+        Assert.Equal(LocalizeMaster.System.Get("SaveJournalDamaged"), Assert.Single(game.Told.Alerts).Message);
         Assert.Equal("mine", File.ReadAllText(victim));
-        Assert.DoesNotContain(Directory.GetFiles(game.DataDirectory, "*", SearchOption.AllDirectories), path => path.EndsWith("SaveJournal"));
-        Assert.True(File.Exists(game.PathOf(weapon) + ".tmp"));
+        Assert.Equal(["SaveJournal", $"Weapon/{weapon.GetId()}.data.tmp"], FilesBelow(aside));
+
+        // What later passes leave unfinished is cleared as before.
+        File.Copy(game.PathOf(weapon), staged);
         Assert.Equal(2, game.Reload().weapons.Count);
-        Assert.True(File.Exists(game.PathOf(weapon) + ".tmp"));
+        Assert.Empty(game.Told.Alerts);
+        Assert.False(File.Exists(staged));
+        Assert.Equal(2, FilesBelow(aside).Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_whose_journal_is_damaged_amid_its_renames_brings_back_the_card_that_the_root_lists(bool isStagedCardDamaged)
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        var journal = Path.Combine(game.DataDirectory, "SaveJournal");
+        game.Data.shopCards = [game.Await(Weapon.Create("1/ReedKnife"))];
+        Assert.True(game.Data.SaveProc());
+        var bought = game.Data.shopCards![0];
+        Assert.True(game.Data.Buy(bought));
+        var gold = game.Data.gold;
+        game.Files.Fault = path => path.EndsWith("/Weapon/" + bought.GetId() + ".data") ? new FaultyFileSystem.PowerCut() : null;
+        Assert.Throws<FaultyFileSystem.PowerCut>(() => game.Data.SaveProc());
+        game.Files.Fault = null;
+        File.WriteAllText(journal, File.ReadAllText(journal)[..20]);
+        if (isStagedCardDamaged)
+            File.WriteAllText(game.PathOf(bought) + ".tmp", "damaged");
+
+        var data = game.Reload();
+        var texts = LocalizeMaster.System;
+        var told = isStagedCardDamaged ? string.Join('\n', texts.Get("SaveJournalDamaged"), texts.Get("LostCards", 1)) : texts.Get("SaveJournalDamaged");
+        Assert.Equal(told, Assert.Single(game.Told.Alerts).Message);
+        Assert.Equal((gold, isStagedCardDamaged ? 1 : 2), (data.gold, data.weapons.Count));
+        Assert.True(data.SaveProc());
+        Assert.Equal((gold, isStagedCardDamaged ? 1 : 2), (game.Reload().gold, game.Data.weapons.Count));
+        Assert.Empty(game.Told.Alerts);
     }
 
     [Fact]
@@ -168,4 +203,7 @@ public sealed class SavePassTests
         Assert.Equal(300, game.Data.prayer);
         Assert.True(game.Data.SaveProc());
     }
+
+    private static List<string> FilesBelow(string folder) =>
+        [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(folder, path)).Order(StringComparer.Ordinal)];
 }

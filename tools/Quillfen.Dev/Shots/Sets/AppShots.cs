@@ -8,6 +8,16 @@ public sealed class AppShots : IShotSet
         new("app-title", HeadlessGame.AtTitle),
         new("app-language", options => HeadlessGame.AtTitle(options).Tap("langButton").Settle()),
         Shot.InTown("app-alert", _ => new QuestionButton("WeaponSword").Tap()),
+        Shot.InTown("app-save-missing", _ => Told(report =>
+        {
+            report.Miss("Weapon");
+            report.Miss("Building");
+        })),
+        Shot.InTown("app-save-journal", _ => Told(report =>
+        {
+            report.SetJournalAside();
+            report.Miss("Weapon");
+        })),
         Shot.InTown("app-confirm", _ => ConfirmDialog.Show(LocalizeMaster.System.Get("GoldNotEnough"), null, usePrayer: 15)),
         Shot.InTown("app-input", game =>
         {
@@ -33,4 +43,12 @@ public sealed class AppShots : IShotSet
                 game.Tap(Sight.Named("tapButton", game.WaitFor<TalkDialog>(talk => talk.CanTap())).First()).Settle();
         }),
     ];
+
+    /// <summary>What a load tells of the damage that it noted.</summary>
+    private static void Told(Action<LoadReport> noted)
+    {
+        var report = new LoadReport();
+        noted(report);
+        report.Tell();
+    }
 }
