@@ -16,9 +16,14 @@ public sealed partial class BattleScene
         else if (help == HelpBit.AutoBattle)
             Spotlight(autoBattleButton, () => SetAutoBattle(true));
         else if (help != HelpBit.None)
-            Help.Show(help, Resume);
+            TalkDialog.About(SubjectOf(help), () => Help.Show(help, Resume));
 
         void Resume() => battle.isStopTime = false;
+
+        // The first lessons are about the cards in hand; the others about the monsters that stand there.
+        IEnumerable<Node?> SubjectOf(HelpBit lesson) => lesson is HelpBit.FirstBattle or HelpBit.BattleCombo
+            ? [battleCardList]
+            : battle.battleCreatures.Where(combatant => !combatant.IsCharacter).Select(combatant => combatant.creatureParts as Node);
 
         void Spotlight(Button button, Action tapped) => PartialFade.Teach(help, button, Resume + tapped, lost: Resume);
     }
