@@ -22,7 +22,8 @@ public sealed class CampaignTests
     {
         var campaign = new CampaignRecord(1, "Wren", IsFinished: false, WonFirstBattle: false, [Slog("1"), Slog("2")], []);
 
-        Assert.All(new Balance([campaign]).Targets(), target => Assert.False(target.IsMet, target.Name));
+        // Enough campaigns that a share of them measures something.
+        Assert.All(new Balance([.. Enumerable.Repeat(campaign, 20)]).Targets(), target => Assert.False(target.IsMet, target.Name));
 
         static AreaRecord Slog(string map) => new()
         {
@@ -37,6 +38,24 @@ public sealed class CampaignTests
             GoldLost = 6,
             WasBlockedByCap = true,
         };
+    }
+
+    [Theory]
+    [InlineData(20, 12, true)]
+    [InlineData(20, 17, true)]
+    [InlineData(20, 20, false)]
+    [InlineData(20, 2, false)]
+    [InlineData(3, 3, true)]
+    public void An_areas_boss_that_is_no_fight_is_named_once_enough_campaigns_say_so(int campaigns, int wonAtOnce, bool isMet)
+    {
+        var played = Enumerable.Range(0, campaigns).Select(seed => new CampaignRecord(seed, "Wren", IsFinished: true, WonFirstBattle: true,
+            [Boss("2_1", won: seed % 2 == 0), Boss("2_2", won: seed < wonAtOnce)], [])).ToList();
+
+        var target = Assert.Single(new Balance(played).Targets(), target => target.Name.Contains("an area's first boss", StringComparison.Ordinal));
+        Assert.Equal(isMet, target.IsMet);
+        Assert.Equal(!isMet, target.ToString().EndsWith($"outside: 2_2 at {100 * wonAtOnce / campaigns}", StringComparison.Ordinal));
+
+        static AreaRecord Boss(string area, bool won) => new() { Area = area, Map = "2", StageCount = 5, Runs = 5, WonFirstBossFight = won };
     }
 
     [Fact]

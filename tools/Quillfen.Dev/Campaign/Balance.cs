@@ -49,6 +49,7 @@ public sealed class Balance(IReadOnlyList<CampaignRecord> campaigns)
             new("median extra runs on all of map 1", 0, 2, [Median(campaigns.Select(ExtraRunsOnFirstMap))]),
             new("median extra runs in an area", 0, 10, [.. areas.Select(area => Median(area.Select(record => (double)record.ExtraRuns)))]),
             .. maps.Where(map => map.Key != FirstMap).Select(map => new Target($"% of first boss fights won, map {map.Key}", 30, 85, [FirstBossPercent(map)])),
+            LaterAreas(areas),
             new("% of first boss fights won with a companion", 30, 85,
                 [.. campaigns.GroupBy(campaign => campaign.Companion).Select(party => FirstBossPercent(Joined(party)))]),
             new("median seconds of an area's ordinary stage", 10, 60, [.. areas.Select(StageSeconds)]),
@@ -57,6 +58,17 @@ public sealed class Balance(IReadOnlyList<CampaignRecord> campaigns)
                 [.. maps.Select(map => 100.0 * map.Sum(record => record.GoldLost) / map.Sum(record => record.GoldFound))]),
             new("purchases blocked by the cap", 0, 0, [Records.Count(record => record.WasBlockedByCap)]),
         ];
+    }
+
+    // A boss that every campaign beats at once, or none, is no fight, however its map fares as a whole.
+    private static Target LaterAreas(List<IGrouping<string, AreaRecord>> areas)
+    {
+        var later = areas.Where(area => area.First().Map != FirstMap).ToList();
+        return new("% of an area's first boss fights won, after map 1", 30, 85, [.. later.Select(FirstBossPercent)])
+        {
+            Labels = [.. later.Select(area => area.Key)],
+            Campaigns = [.. later.Select(area => area.Count())],
+        };
     }
 
     // The areas after the first map whose boss was first met with the companion in the party.
