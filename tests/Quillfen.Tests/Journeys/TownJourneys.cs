@@ -206,7 +206,7 @@ public sealed class TownJourneys
 
         game.CloseAndReopen(after: TimeSpan.FromDays(1)).EnterTown().Close<PrayerDialog>();
         Assert.Null(game.CloseAndReopen().EnterTown().Settle().FrontDialog);
-        Assert.Equal((24, 0, 6, 5), (Data.prayer, DailyQuest.Battles.Count, DailyQuest.Battles.Goal, DailyQuest.Crafts.Goal));
+        Assert.Equal((20 + GameSettings.FirstLoginPrayer, 0, 6, 5), (Data.prayer, DailyQuest.Battles.Count, DailyQuest.Battles.Goal, DailyQuest.Crafts.Goal));
     }
 
     [Fact]

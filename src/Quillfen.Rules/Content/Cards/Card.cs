@@ -35,6 +35,17 @@ public class Card : Model
         None = 99,
     }
 
+    // A card of the normal drop chance costs its worth; a rare one five times and a super-rare one seven times as much, and a card that
+    // may be crafted twice or more a part more for each craft it allows.
+    private const int PricedChance = (int)AcquisitionProbability.Normal;
+    private const int RarePriceFactor = 5;
+    private const int SuperRarePriceFactor = 7;
+    private const int PricePercentPerCraft = 30;
+
+    // A craft of no set rarity is rare this often, and super-rare this often among those.
+    private const int RolledRareChance = 20;
+    private const int RolledSuperRareChance = 20;
+
     public bool isLock;
 
     /// <summary>The crafts done.</summary>
@@ -132,7 +143,7 @@ public class Card : Model
         if (limitCraftCount <= 0)
             return false;
         if (rare == Rare.None)
-            rare = !Util.RandSuccess(20) ? Rare.Normal : Util.RandSuccess(20) ? Rare.SuperRare : Rare.Rare;
+            rare = !Util.RandSuccess(RolledRareChance) ? Rare.Normal : Util.RandSuccess(RolledSuperRareChance) ? Rare.SuperRare : Rare.Rare;
         if (this.rare < rare)
             this.rare = rare;
         Craft(rare);
@@ -146,10 +157,10 @@ public class Card : Model
 
     public int BuyPrice()
     {
-        var price = GetBasePrice() * (int)GetAcquisitionProbability() / 30;
-        price *= GetRare() switch { Rare.Rare => 5, Rare.SuperRare => 7, _ => 1 };
+        var price = GetBasePrice() * (int)GetAcquisitionProbability() / PricedChance;
+        price *= GetRare() switch { Rare.Rare => RarePriceFactor, Rare.SuperRare => SuperRarePriceFactor, _ => 1 };
         var crafts = limitCraftCount + (Master?.GetLevel() >= 9 ? equipLevel : 0);
-        return crafts >= 2 ? price.PlusPercent(crafts * 30) : price;
+        return (crafts >= 2 ? price.PlusPercent(crafts * PricePercentPerCraft) : price) * GameSettings.CardPricePercent / 100;
     }
 
     public int CraftPrice() => BuyPrice() + GetBasePrice() * equipLevel;

@@ -2,6 +2,10 @@ namespace Quillfen.Rules.Content;
 
 public sealed partial class MonsterMaster : NamedMaster, ICardMaster
 {
+    // For each extra level a monster's card may be crafted once, and most such crafts are plain rather than of a rolled rarity.
+    private const int LevelCraftChance = 70;
+    private const int PlainCraftChance = 80;
+
     /// <summary>The percent chance that a pick from a pool is accepted.</summary>
     public enum EncounterProbability
     {
@@ -49,8 +53,8 @@ public sealed partial class MonsterMaster : NamedMaster, ICardMaster
         {
             for (; addLevel >= 1; addLevel--)
             {
-                card.limitCraftCount = Util.RandSuccess(70) ? 1 : 0;
-                card.CraftWithRare(Util.RandSuccess(80) ? Card.Rare.Normal : Card.Rare.None);
+                card.limitCraftCount = Util.RandSuccess(LevelCraftChance) ? 1 : 0;
+                card.CraftWithRare(Util.RandSuccess(PlainCraftChance) ? Card.Rare.Normal : Card.Rare.None);
             }
             return card;
         }

@@ -2,9 +2,6 @@ namespace Quillfen.Rules.Core;
 
 public sealed partial class GameData
 {
-    private const int FirstLoginPrayer = 4;
-    private const int MostLoginPrayer = 20;
-
     /// <summary>Starts a new day of network time, if one has come, and gives the prayer that the caller is to grant for it.</summary>
     public int LoginBonus()
     {
@@ -16,7 +13,7 @@ public sealed partial class GameData
             return 0;
 
         // A streak that breaks still pays its old count once.
-        var bonus = Math.Min(loginCount + FirstLoginPrayer, MostLoginPrayer);
+        var bonus = Math.Min(loginCount + GameSettings.FirstLoginPrayer, GameSettings.MostLoginPrayer);
         loginCount = daysPassed == 1 ? loginCount + 1 : 1;
         lastLoginDate = now;
         questStatus?.Reset();

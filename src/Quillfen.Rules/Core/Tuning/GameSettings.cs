@@ -29,6 +29,14 @@ public static class GameSettings
     public const int TempleBasePoint = 12;
     public const int MineBasePoint = 300;
 
+    /// <summary>The daily bonus in prayer on the first day of a streak; each further day in a row adds one, up to the most.</summary>
+    public const int FirstLoginPrayer = 4;
+
+    public const int MostLoginPrayer = 20;
+
+    /// <summary>The card shop's prices in percent of the cards' worth. A card sells for half its price, and a craft costs its price and more.</summary>
+    public const int CardPricePercent = 100;
+
     public const int InitWarehouseCount = 20;
     public const int AddWarehouseCount = 10;
     public const int MaxCardPoint = 100;

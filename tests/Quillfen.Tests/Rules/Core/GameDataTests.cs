@@ -70,12 +70,13 @@ public sealed class GameDataTests
         Assert.Equal(0, game.LogInAfter(days: 0));
 
         game.Data.questStatus = new QuestStatus { battleCount = 5, craftCount = 4 };
-        Assert.Equal(4, game.LogInAfter(days: 1));
+        var first = GameSettings.FirstLoginPrayer;
+        Assert.Equal(first, game.LogInAfter(days: 1));
         Assert.Equivalent(new QuestStatus { goalBattleCount = 6 }, game.Data.questStatus);
-        Assert.Equal([0, 5, 6, 7, 5], new[] { 0, 1, 1, 2, 1 }.Select(game.LogInAfter).ToList());
+        Assert.Equal([0, first + 1, first + 2, first + 3, first + 1], new[] { 0, 1, 1, 2, 1 }.Select(game.LogInAfter).ToList());
 
-        game.Data.loginCount = 40;
-        Assert.Equal(20, game.LogInAfter(days: 1));
+        game.Data.loginCount = 2 * GameSettings.MostLoginPrayer;
+        Assert.Equal(GameSettings.MostLoginPrayer, game.LogInAfter(days: 1));
         DataCenter.ResignActive();
         Assert.Equal(0, game.LogInAfter(days: 1));
     }

@@ -204,7 +204,7 @@ public sealed class SavePassSweepTests
                 game.Heroine.LevelUp();
                 break;
             case Pass.DailyRebuild:
-                Assert.Equal(4, game.LogInAfter(days: 1));
+                Assert.Equal(GameSettings.FirstLoginPrayer, game.LogInAfter(days: 1));
                 break;
         }
     }
