@@ -58,13 +58,21 @@ public sealed class SaveBenchmark : IBenchmark
         Data.SaveProc();
     }
 
+    // What a load cannot avoid: each file read, its payload decrypted under a key derived once for each salt, and its digest checked.
     private static void Decrypt(string[] files)
     {
+        Dictionary<string, byte[]> keys = [];
+        using var cipher = Aes.Create();
         foreach (var file in files.Select(File.ReadAllBytes))
         {
-            using var cipher = Aes.Create();
-            cipher.Key = Rfc2898DeriveBytes.Pbkdf2(Settings.SavePassPhrase, file.AsSpan(39, 32), 50, HashAlgorithmName.SHA1, 32);
-            cipher.DecryptCbc(file.AsSpan(87), file.AsSpan(71, 16));
+            var salt = file.AsSpan(39, 32);
+            var name = Convert.ToBase64String(salt);
+            if (!keys.TryGetValue(name, out var key))
+                keys[name] = key = Rfc2898DeriveBytes.Pbkdf2(Settings.SavePassPhrase, salt, 50, HashAlgorithmName.SHA1, 32);
+            cipher.Key = key;
+            var payload = cipher.DecryptCbc(file.AsSpan(87), file.AsSpan(71, 16));
+            if (!MD5.HashData(payload).AsSpan().SequenceEqual(file.AsSpan(23, 16)))
+                throw new InvalidDataException("A save file does not match its digest.");
         }
     }
 
