@@ -13,6 +13,12 @@ public sealed class ChatBenchmark : IBenchmark
     private const int Messages = 100;
     private const string Room = "Chat_English_Chat_0";
 
+    // Beside the bare fan-out a post also makes its own round trip, passes the limits and the store, and reaches each listener as an
+    // event of an HTTP stream; that came to about 4x the floor at the median and 6x at 99 %. Work per listener beyond a write, such as
+    // a query or a copy of the room for each, costs tens of times the floor.
+    private const double MedianBar = 8;
+    private const double SlowestBar = 12;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     public string Name => "chat";
@@ -71,9 +77,12 @@ public sealed class ChatBenchmark : IBenchmark
         var delivered = timed.DistinctBy(arrival => (arrival.Listener, arrival.Key)).Count();
         var (lost, repeated) = (Listeners * Messages - delivered, timed.Count - delivered);
         var times = timed.Select(arrival => Stopwatch.GetElapsedTime(posted[arrival.Key], arrival.Time).TotalMilliseconds).ToList();
+        var floor = LoopbackFanOut.Measure(Listeners, WarmUps, Messages);
+        var (median, slowest) = (times.Median() / floor.Median(), times.Percentile(99) / floor.Percentile(99));
         return new Figure(
             $"chat, {Listeners} listeners in one room, {Messages} posts",
-            $"{lost} lost, {repeated} repeated; post to delivery {times.Median():0.0} ms median, {times.Percentile(99):0.0} ms at 99%",
-            lost == 0 && repeated == 0);
+            $"{lost} lost, {repeated} repeated; post to delivery {times.Median():0.0} ms median, {times.Percentile(99):0.0} ms at 99%; "
+            + $"bare loopback fan-out {floor.Median():0.0} ms and {floor.Percentile(99):0.0} ms: {median:0.0}x (bar {MedianBar}x) and {slowest:0.0}x (bar {SlowestBar}x)",
+            lost == 0 && repeated == 0 && median <= MedianBar && slowest <= SlowestBar);
     }
 }
