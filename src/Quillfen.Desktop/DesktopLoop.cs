@@ -37,7 +37,9 @@ internal sealed unsafe class DesktopLoop : IDisposable
     public void Run()
     {
         speakers.Open();
-        MainLoop.After(1, () => window.SetIcon(Sprite.Get("title/Icon")!));
+        // Its drawing is parsed on a worker, which would take several frames' time on this thread.
+        var icon = Sprite.Get("title/Icon")!;
+        Task.Run(icon.Load).ContinueWith(_ => MainLoop.Post(() => window.SetIcon(icon)), TaskScheduler.Default).Forget();
 
         for (var lastFrame = Stopwatch.GetTimestamp(); !isQuitting;)
         {

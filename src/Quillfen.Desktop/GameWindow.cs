@@ -37,6 +37,17 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Show() => SDL_ShowWindow(window);
 
+    /// <summary>How the canvas lies in the window as it is now.</summary>
+    public Viewport Viewport
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return new(width, height);
+        }
+    }
+
     /// <summary>Has the game save when the system ends the session, which on Windows does not wait for the next frame.</summary>
     public void SaveOnSessionEnd(Action save)
     {

@@ -14,12 +14,16 @@ try
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
     // Opening the log file is no part of the first frame.
     var logging = Task.Run(() => new DesktopLog(settings.DataDirectory));
+    var splash = new SplashArt(settings.DataDirectory, window.Viewport);
+    var keptSplash = Task.Run(splash.Read);
     window.Show();
     warming.Wait();
 
     using var reminders = new Reminders();
     Host.Start(settings, new SystemClock(), new SeededRandom(Environment.TickCount), new DiskFileSystem(), new DesktopDevice(window, reminders));
+    Task.Run(LoadRehearsal.Run).Forget();
     Game.Start();
+    splash.Use(keptSplash.GetAwaiter().GetResult());
     window.Draw();
     using var log = logging.GetAwaiter().GetResult();
 

@@ -9,23 +9,29 @@ public sealed class Raster
 
     internal Raster(RasterKey key)
     {
-        Key = key;
-        using var bitmap = new SKBitmap(new SKImageInfo(key.Width, key.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        using var bitmap = PaintAt(key.Picture, key.Size, key.Width, key.Height);
+        (Key, IsOpaque, Ink, Image) = Take(key, bitmap);
+    }
+
+    /// <summary>Pixels of the picture at the key's size that were painted earlier, as <see cref="PaintAt"/> paints them.</summary>
+    internal Raster(RasterKey key, SKBitmap painted) => (Key, IsOpaque, Ink, Image) = Take(key, painted);
+
+    /// <summary>A picture painted into a box of so many units, as so many pixels, premultiplied.</summary>
+    public static SKBitmap PaintAt(IPicture picture, Vector2 size, int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Scale(width / size.X, height / size.Y);
+        try
         {
-            canvas.Clear();
-            canvas.Scale(key.Width / key.Size.X, key.Height / key.Size.Y);
-            Paint(canvas);
+            picture.Paint(canvas, size);
         }
-
-        using var pixels = bitmap.PeekPixels();
-        IsOpaque = pixels.ComputeIsOpaque();
-        Ink = InkOf(pixels);
-
-        // Skia copies an image that it knows to be opaque instead of blending it.
-        using var typed = pixels.WithAlphaType(IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        using var inked = typed.ExtractSubset(Ink)!;
-        Image = SKImage.FromPixelCopy(inked);
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+        return bitmap;
     }
 
     /// <summary>The part of the picture's box that <see cref="Image"/> holds; the rest is empty.</summary>
@@ -65,15 +71,15 @@ public sealed class Raster
         return ink ?? SKRectI.Create(1, 1);
     }
 
-    private void Paint(SKCanvas canvas)
+    private static (RasterKey, bool, SKRectI, SKImage) Take(RasterKey key, SKBitmap bitmap)
     {
-        try
-        {
-            Key.Picture.Paint(canvas, Key.Size);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
+        using var pixels = bitmap.PeekPixels();
+        var isOpaque = pixels.ComputeIsOpaque();
+        var ink = InkOf(pixels);
+
+        // Skia copies an image that it knows to be opaque instead of blending it.
+        using var typed = pixels.WithAlphaType(isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        using var inked = typed.ExtractSubset(ink)!;
+        return (key, isOpaque, ink, SKImage.FromPixelCopy(inked));
     }
 }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Quillfen.Engine.Rendering;
 
 /// <summary>Keeps the pixels of the pictures that were drawn lately, within a budget that follows the size of the screen.</summary>
@@ -10,6 +12,10 @@ public static class RasterCache
     private static long budget;
     private static long bytes;
     private static long frame;
+
+    /// <summary>Takes pixels of a picture at a size that were painted earlier, perhaps by an earlier run, so that no frame has to paint them.</summary>
+    public static void Keep(IPicture picture, Vector2 size, SKBitmap painted) =>
+        Keep(new Raster(new RasterKey(picture, size, painted.Width, painted.Height), painted));
 
     /// <summary>Frees every picture that is not on the screen.</summary>
     public static void ReleaseUnused() => GiveBackDownTo(0);

@@ -2,9 +2,12 @@ namespace Quillfen.Screens.App;
 
 public sealed class SplashScreen : Node
 {
+    public const string ArtName = "title/Splash";
+    public const float ArtSide = 480;
+
     private readonly Image titleImage;
 
-    public SplashScreen() => this.With(new Solid(Palette.Night).Fill(), titleImage = Art("title/Splash", 480, 480).Hidden());
+    public SplashScreen() => this.With(new Solid(Palette.Night).Fill(), titleImage = Art(ArtName, ArtSide, ArtSide).Hidden());
 
     protected override void Start()
     {

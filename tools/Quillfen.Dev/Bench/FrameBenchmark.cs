@@ -15,17 +15,17 @@ public sealed class FrameBenchmark : IBenchmark
     private static List<Figure> Battle()
     {
         using var game = SampleBattle.Busiest();
-        return Frames("the busiest battle", game, () => { });
+        return Frames("the busiest battle", game, () => { }, medianBar: 2, slowestBar: 5);
     }
 
     private static List<Figure> Scrolling()
     {
         using var game = HeadlessGame.InTown(() => SampleGame.AddCards(1000));
         var list = game.Tap("cardsButton").Settle().WaitFor<CardsList>();
-        return Frames("scrolling 1,000 cards", game, () => list.ScrollPosition += ScrollPerFrame);
+        return Frames("scrolling 1,000 cards", game, () => list.ScrollPosition += ScrollPerFrame, medianBar: 3, slowestBar: 10);
     }
 
-    private static List<Figure> Frames(string what, HeadlessGame game, Action eachFrame)
+    private static List<Figure> Frames(string what, HeadlessGame game, Action eachFrame, double medianBar, double slowestBar)
     {
         using var window = new OffscreenWindow();
         using var bare = new BareFrame();
@@ -43,8 +43,8 @@ public sealed class FrameBenchmark : IBenchmark
         }
         return
         [
-            Figure.Ratio($"Median frame of {what}", frames.Median(), floors.Median(), "ms", 3),
-            Figure.Ratio($"99th percentile frame of {what}", frames.Percentile(99), floors.Median(), "ms", 10),
+            Figure.Ratio($"Median frame of {what}", frames.Median(), floors.Median(), "ms", medianBar),
+            Figure.Ratio($"99th percentile frame of {what}", frames.Percentile(99), floors.Median(), "ms", slowestBar),
         ];
     }
 

@@ -4,12 +4,22 @@ using SkiaSharp;
 
 namespace Quillfen.Dev.Bench;
 
-/// <summary>From the start of the process until the splash screen's ground is on the display.</summary>
+/// <summary>
+/// From the start of the process until the splash screen's art is on the display, beside a bare window that decodes the same art
+/// and shows it at the same size; and the longest frame from the first one shown until the art has faded in.
+/// </summary>
 public sealed class StartBenchmark : IBenchmark
 {
     private const int Rounds = 9;
+    private const string Art = "title/Splash";
+    private const float ArtSide = 480;
+    private const double LongestFrameBar = 50;
+
+    // Longer than the fade-in, shorter than the time for which the art then holds still.
+    private static readonly TimeSpan FadeIn = TimeSpan.FromSeconds(1.2);
 
     private static readonly Vector2 Corner = new(-300, 600);
+    private static readonly SKColor Ground = Palette.Night;
 
     public string Name => "start";
 
@@ -17,32 +27,87 @@ public sealed class StartBenchmark : IBenchmark
     {
         using var display = new VirtualDisplay();
         using var folder = new TemporaryFolder();
+        var point = BrightestPointOfTheArt();
+        var picture = Path.Combine(folder.Path, "art.png");
+        // On the virtual display the game's window shows one unit of its canvas as one pixel.
+        using (var art = Render(ArtSide))
+            File.WriteAllBytes(picture, art.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+
+        var data = Directory.CreateDirectory(Path.Combine(folder.Path, "data")).FullName;
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (
-            Game: TimeToFirstFrame(display, BuiltPrograms.Game(), folder.Path),
-            Floor: TimeToFirstFrame(display, BuiltPrograms.Named("Quillfen.BareWindow"), folder.Path))).ToList();
-        var (game, floor) = (rounds.Select(round => round.Game).Median(), rounds.Select(round => round.Floor).Median());
-        yield return Figure.Ratio("Process start to first frame", game, floor, "ms", 2);
+            Game: Watch(display, BuiltPrograms.Game(), data, point),
+            Floor: Watch(display, BuiltPrograms.Named("Quillfen.BareWindow", picture), data, point))).ToList();
+        var (game, floor) = (rounds.Select(round => round.Game.ToArt).Median(), rounds.Select(round => round.Floor.ToArt).Median());
+        yield return Figure.Ratio("Process start to the first frame that shows the splash art", game, floor, "ms", 1.5);
+        yield return Figure.AtMost("Longest frame of the start, until the splash art has faded in", rounds.Max(round => round.Game.LongestFrame), "ms", LongestFrameBar);
     }
 
-    private static double TimeToFirstFrame(VirtualDisplay display, ProcessStartInfo program, string dataDirectory)
+    /// <summary>
+    /// The point of the art that stands out most from the ground, with all around it, so that each step of its fade changes the colour
+    /// there even if the game places the art a pixel away.
+    /// </summary>
+    private static Vector2 BrightestPointOfTheArt()
+    {
+        const int Reach = 3;
+        using var art = Render(ArtSide);
+        var (best, contrast) = (Vector2.Zero, -1);
+        for (var y = Reach; y < art.Height - Reach; y += 2)
+        {
+            for (var x = Reach; x < art.Width - Reach; x += 2)
+            {
+                var least = int.MaxValue;
+                for (var dy = -Reach; dy <= Reach; dy++)
+                {
+                    for (var dx = -Reach; dx <= Reach; dx++)
+                        least = Math.Min(least, Contrast(art.GetPixel(x + dx, y + dy)));
+                }
+                if (least > contrast)
+                    (best, contrast) = (new Vector2(x - art.Width / 2f, art.Height / 2f - y), least);
+            }
+        }
+        return best;
+
+        static int Contrast(SKColor colour) => Math.Abs(colour.Red - Ground.Red) + Math.Abs(colour.Green - Ground.Green) + Math.Abs(colour.Blue - Ground.Blue);
+    }
+
+    private static SKBitmap Render(float side)
+    {
+        var bitmap = new SKBitmap((int)side, (int)side, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(Ground);
+        Sprite.Get(Art)!.Paint(canvas, new Vector2(side));
+        return bitmap;
+    }
+
+    private static (double ToArt, double LongestFrame) Watch(VirtualDisplay display, ProcessStartInfo program, string dataDirectory, Vector2 point)
     {
         (program.Environment["DISPLAY"], program.Environment["QUILLFEN_DataDirectory"]) = (display.Name, dataDirectory);
         program.RedirectStandardError = true;
-        WaitUntilDrawn(false);
+        WaitUntil(() => display.ColourAt(Corner) != Ground);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(program)!;
-        WaitUntilDrawn(true);
-        var time = clock.Elapsed.TotalMilliseconds;
-        process.KillAndWait();
-        return time;
+        WaitUntil(() => display.ColourAt(Corner) == Ground);
+        var firstFrame = clock.Elapsed.TotalMilliseconds;
+        WaitUntil(() => display.ColourAt(point) != Ground);
+        var toArt = clock.Elapsed.TotalMilliseconds;
 
-        void WaitUntilDrawn(bool drawn)
+        // Each frame of the fade changes the colour at that point, so the time between two changes is the time of a frame.
+        var (longest, lastChange, colour) = (toArt - firstFrame, toArt, display.ColourAt(point));
+        for (var fading = Stopwatch.StartNew(); fading.Elapsed < FadeIn; Thread.Sleep(1))
         {
-            for (var waited = Stopwatch.StartNew(); display.ColourAt(Corner) == (SKColor)Palette.Night != drawn; Thread.Sleep(1))
-            {
-                if (waited.Elapsed.TotalSeconds > 20)
-                    throw new TimeoutException("The window did not come or go.");
-            }
+            if (display.ColourAt(point) is var now && now != colour)
+                (longest, lastChange, colour) = (Math.Max(longest, clock.Elapsed.TotalMilliseconds - lastChange), clock.Elapsed.TotalMilliseconds, now);
+        }
+        process.KillAndWait();
+        return (toArt, longest);
+    }
+
+    private static void WaitUntil(Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(1))
+        {
+            if (waited.Elapsed.TotalSeconds > 20)
+                throw new TimeoutException("The window did not come or go.");
         }
     }
 }
