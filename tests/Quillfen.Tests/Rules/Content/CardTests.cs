@@ -80,17 +80,21 @@ public sealed class CardTests : IDisposable
         Assert.Equal((cost, "Target Melee, " + rows), (sword.CardCost, RowsOf(sword)));
     }
 
-    // The thefts come last in the offer, so at their chances the offer ends with the widening, and a seventh pick is out of its range.
-    [Fact]
-    public void A_sword_offers_no_theft_at_its_chances()
+    // The last upgrades of an offer are the sword's thefts and the mail's resistance and immunity. At their chances they stay off, so the
+    // offer is one shorter and a pick of the place that one of them would take is out of its range.
+    [Theory]
+    [InlineData("1/Sword", new[] { 0, 0, 0, 0, 0 }, new[] { 0, 1, 50, 49, 1, 20, 10, 6 })]
+    [InlineData("1/Mail", new[] { 99, 99, 99, 99, 99, 99, 99, 99 }, new[] { 0, 0, 50, 99, 99, 99, 99, 99, 99, 99, 10, 5, 4 })]
+    public void The_last_upgrades_stay_off_the_offer_at_their_chances(string key, int[] made, int[] crafted)
     {
-        var sword = world.Make(() => Weapon.Create("1/Sword"), 0, 0, 0, 0, 0);
-        sword.limitCraftCount = 1;
+        Func<Task<Card>> create = key == "1/Mail" ? async () => await Armor.Create(key) : async () => await Weapon.Create(key);
+        var card = world.Make(create, made);
+        card.limitCraftCount = 1;
         var usual = Host.Random;
-        ScriptedRandom.Install(0, 1, 50, 49, 1, 20, 10, 6);
+        ScriptedRandom.Install(crafted);
         try
         {
-            Assert.Throws<Xunit.Sdk.InRangeException>(() => sword.CraftWithRare(Card.Rare.Rare));
+            Assert.Throws<Xunit.Sdk.InRangeException>(() => card.CraftWithRare(Card.Rare.Rare));
         }
         finally
         {
@@ -114,6 +118,18 @@ public sealed class CardTests : IDisposable
         int[] range = [0, 0], oneExtra = [50], fire = [0];
         Craft(shield, Card.Rare.Rare, [.. range, .. oneExtra, .. chances, .. fire, .. pick]);
         Assert.Equal((cost, "Target Self, " + rows), (shield.CardCost, RowsOf(shield)));
+    }
+
+    // Mail resists an element at 10 %, or else is offered an immunity at 5 %; either comes last in the offer, and the element drawn is fire.
+    [Theory]
+    [InlineData(new[] { 9, 0, 4 }, "Fire resistance ○ Gold")]
+    [InlineData(new[] { 10, 4, 0, 4 }, "Fire immunity ○ Gold")]
+    public void Mail_is_offered_a_resistance_or_an_immunity_below_their_chances(int[] chances, string row)
+    {
+        var mail = world.Make(() => Armor.Create("1/Mail"), 99, 99, 99, 99, 99, 99, 99, 99);
+        int[] range = [0, 0], oneExtra = [50], chancesMissed = [99, 99, 99, 99, 99, 99, 99];
+        Craft(mail, Card.Rare.Rare, [.. range, .. oneExtra, .. chancesMissed, .. chances]);
+        Assert.Equal("Target Self, Defence 2 - 3, Critical guard 4%, " + row, RowsOf(mail));
     }
 
     [Fact]

@@ -83,6 +83,21 @@ public sealed class OddsTests : IDisposable
         Assert.Equal(crafts, Data.shopCards.Single().limitCraftCount);
     }
 
+    // Each card of a restock is a weapon at even odds, and otherwise armour.
+    [Theory]
+    [InlineData(49, typeof(Weapon))]
+    [InlineData(50, typeof(Armor))]
+    public void A_restock_draws_a_weapon_or_armour_at_even_odds(int draw, Type kind)
+    {
+        var shop = world.Await(Building.Create(Building.Kind.CardShop));
+        shop.level = 1;
+        Data.AddBuilding(shop);
+        (Data.gotWeaponMasterNames, Data.gotArmorMasterNames) = (["1/Sword"], ["1/Mail"]);
+
+        PercentDraws.With([draw, 99], () => world.Await(Data.CreateCardShop()));
+        Assert.IsType(kind, Data.shopCards![0]);
+    }
+
     private BattleCreature Brigand()
     {
         var brigand = world.Await(Data.Maps()[0].Areas()[0].BossMonsters())[0];
