@@ -52,7 +52,7 @@ public static class ScreenAudit
                 var steps = (int)(Vector2.Distance(edge, centre) / Stride);
                 var point = Enumerable.Range(0, steps).Select(step => Vector2.Lerp(edge, centre, (float)step / steps))
                     .FirstOrDefault(point => seen.OwnerAt(point)?.Enclosing<IPressable>() == control, centre);
-                if (!Sight.Reaches(point, control) && !IsAnotherControl(Stage.FrontAt(point), control))
+                if (!Sight.Reaches(point, control))
                     yield return FormattableString.Invariant(
                         $"a tap at the {where} of {Sight.NameOf(control)}, ({point.X:0}, {point.Y:0}), reaches {Stage.FrontAt(point)?.ToString() ?? "nothing"}");
             }
@@ -117,8 +117,6 @@ public static class ScreenAudit
             yield return $"no glyph for U+{rune.Value:X4} in \"{label.Text}\"";
     }
 
-    // Neighbours may overlap at their edges, the one in front taking the taps there, as the buildings of the town do.
-    private static bool IsAnotherControl(Node? front, Node control) => front?.Enclosing<IPressable>() is Node other && other != control;
 
     private static bool IsMomentary(Node node) => node.IsMomentary || (node.Parent is { } parent && IsMomentary(parent));
 

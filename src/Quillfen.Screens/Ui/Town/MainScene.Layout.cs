@@ -39,8 +39,8 @@ public sealed partial class MainScene
             [Building.Kind.Bar] = new(110, 796),
             [Building.Kind.Deck] = new(610, 794),
         };
-        this.With(Backdrop("town/Town")).With(sites.Values).With(
-            shopButton,
+        // The upper rows stand in front, so that the ribbon under a building takes the taps that reach it rather than the roof below.
+        this.With(Backdrop("town/Town")).With(sites.Values.Append(shopButton).OrderBy(site => site.Position.Y)).With(
             new Fireflies(count: 6).Sized(680, 420).At(0, -100),
             MainPanel(
                 new Header(adButton = IconButton("Gift", SmallButton), settingsButton = IconButton("Settings", SmallButton)),
