@@ -6,6 +6,9 @@ namespace Quillfen.Dev.Window;
 /// <summary>The real program, in a real window.</summary>
 public sealed class RealGame : IDisposable
 {
+    // Half a second of frames at the least, which is time enough for any screen to begin to answer a click.
+    private const int SleepsBetweenTries = 15;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
 
     private readonly ConcurrentQueue<string> errorLines = [];
@@ -47,14 +50,25 @@ public sealed class RealGame : IDisposable
 
     public void WaitFor(Likeness screen, string what) => Repeat(() => { }, until: () => Shows(screen), what);
 
-    /// <summary>Does something again and again until it has had its effect, as a player would on a screen that is not ready yet.</summary>
+    /// <summary>
+    /// Does something again and again until it has had its effect, as a player would on a screen that is not ready yet. It is done again
+    /// only once the game has run some frames since, so that on a busy machine a click is not repeated before the game could answer it.
+    /// </summary>
     public void Repeat(Action action, Func<bool> until, string what)
     {
-        for (var waited = Stopwatch.StartNew(); !until(); Thread.Sleep(150))
+        var waited = Stopwatch.StartNew();
+        while (!until())
+        {
+            GiveUpAfterPatience();
+            action();
+            for (var slept = MainThreadSleeps(); !until() && MainThreadSleeps() - slept < SleepsBetweenTries; Thread.Sleep(10))
+                GiveUpAfterPatience();
+        }
+
+        void GiveUpAfterPatience()
         {
             if (waited.Elapsed > Patience || Process.HasExited)
                 throw new TimeoutException($"The window never got to {what}. {string.Join('\n', ErrorLines)}");
-            action();
         }
     }
 
@@ -63,6 +77,21 @@ public sealed class RealGame : IDisposable
     {
         WaitFor(screen, what);
         Repeat(() => display!.Click(point), until: () => !Shows(screen), $"the screen after {what}");
+    }
+
+    /// <summary>How often the game's main thread has gone to sleep: between every two frames, and now and then within one.</summary>
+    private long MainThreadSleeps()
+    {
+        try
+        {
+            var status = File.ReadLines($"/proc/{Process.Id}/task/{Process.Id}/status").First(line => line.StartsWith("voluntary_ctxt_switches:"));
+            return long.Parse(status["voluntary_ctxt_switches:".Length..]);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // A game that has ended runs no more frames; the caller sees it end.
+            return long.MaxValue;
+        }
     }
 
     public int WaitForExit()
