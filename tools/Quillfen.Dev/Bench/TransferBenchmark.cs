@@ -35,7 +35,7 @@ public sealed class TransferBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         // The honest player may talk as much as the benchmark needs; every limit of transfers is the server's own.
-        using var server = new ServerProcess(new OnlineLimits { PostInterval = TimeSpan.Zero, MessagesPerAddress = int.MaxValue });
+        using var server = new ServerProcess(new OnlineLimits { PostInterval = TimeSpan.Zero, MessagesPerAddress = int.MaxValue, MessagesPerRange = int.MaxValue });
         var attacks = new (string Name, Func<ServerProcess, Func<SentSoFar, CancellationToken, Task>> Attack)[]
         {
             ($"upload churn from one address, {ChurnConnections} connections", Churn),
@@ -57,7 +57,8 @@ public sealed class TransferBenchmark : IBenchmark
             yield return figure;
     }
 
-    private static IPAddress Household(int group, int number) => IPAddress.Parse($"127.0.{group}.{number}");
+    // Each in a range of its own, as the households of different people are.
+    private static IPAddress Household(int group, int number) => IPAddress.Parse($"127.{group}.{number}.1");
 
     private static IEnumerable<Figure> UnderAttack(
         ServerProcess server, string what, Func<ServerProcess, Func<SentSoFar, CancellationToken, Task>> attack, Times quiet, IPAddress honestFrom)
@@ -71,12 +72,12 @@ public sealed class TransferBenchmark : IBenchmark
         Thread.Sleep(Settle);
         var written = server.WrittenBytes;
         var attacking = run(sent, stop.Token);
+        // The attack gets going before the honest player comes, and goes on until the player is done.
         Thread.Sleep(AttackAlone);
-        (written, var sentAlone) = (server.WrittenBytes - written, sent.Total);
-        var loaded = Honest(server, honestFrom);
+        var loaded = Honest(server, honestFrom, sent);
         stop.Cancel();
         attacking.Wait();
-        var allSent = sent.Total;
+        written = server.WrittenBytes - written;
         var grown = (peak.Stop() - before) / 1e6;
 
         yield return loaded.Error is { } error
@@ -85,9 +86,9 @@ public sealed class TransferBenchmark : IBenchmark
         if (loaded.Error is null)
             yield return Figure.Ratio($"{what}: honest 4 MiB backup (median)", loaded.Backups.Median(), quiet.Backups.Median(), "ms", 3);
         yield return new Figure($"{what}: memory and disk",
-            $"resident {before / 1e6:0} MB, {grown:0.0} MB more at most (bar {MemoryBar} MB); in its first {AttackAlone.TotalSeconds:0} s "
-            + $"{written / 1e6:0.00} MB written for {sentAlone / 1e6:0.00} MB received (bar: no more); {allSent / 1e6:0.0} MB sent in all",
-            grown < MemoryBar && written <= sentAlone);
+            $"resident {before / 1e6:0} MB, {grown:0.0} MB more at most (bar {MemoryBar} MB); {written / 1e6:0.00} MB written to disk "
+            + $"for {sent.Total / 1e6:0.00} MB received from the attack and the honest player (bar: no more)",
+            grown < MemoryBar && written <= sent.Total);
     }
 
     /// <summary>One address opens uploads of the largest size to records that it owns, sends a byte of each and hangs up, over and over.</summary>
@@ -97,22 +98,27 @@ public sealed class TransferBenchmark : IBenchmark
         var session = Session(server, from);
         var tokens = Enumerable.Range(0, ChurnConnections).Select(number => $"Churn{number}").ToList();
         tokens.ForEach(token => Reserve(server, from, session, token));
-        return (sent, stop) => Task.WhenAll(tokens.Select(token => Task.Run(async () =>
+        // A thread of its own for each connection, blocking as it goes, so that the churn keeps nothing of the honest player's waiting.
+        return (sent, stop) => Task.WhenAll(tokens.Select(token => Task.Factory.StartNew(() =>
         {
+            var head = Head(session, token, OnlineLimits.MaxArchiveBytes);
             while (!stop.IsCancellationRequested)
             {
                 try
                 {
-                    using var socket = await Connect(server, from);
-                    await Send(socket, Head(session, token, OnlineLimits.MaxArchiveBytes), sent);
-                    await Send(socket, new byte[1], sent);
+                    using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                    socket.Bind(new IPEndPoint(from, 0));
+                    socket.Connect(IPAddress.Loopback, new Uri(server.Url).Port);
+                    sent.Add(head.Length + 1);
+                    socket.Send(head);
+                    socket.Send([0]);
                 }
                 catch (SocketException)
                 {
                     // Refused or cut, as it may be; the churn goes on.
                 }
             }
-        })));
+        }, TaskCreationOptions.LongRunning)));
     }
 
     /// <summary>Households each open uploads of the largest size, send the head of each and then a trickle, and open them again when cut.</summary>
@@ -195,10 +201,11 @@ public sealed class TransferBenchmark : IBenchmark
     }
 
     /// <summary>An honest player's posts, each timed until the player's own listener hears it, and backups, each timed until stored.</summary>
-    private static Times Honest(ServerProcess server, IPAddress from)
+    /// <param name="sent">Counts the bodies that the player sends, the least that the server receives of it.</param>
+    private static Times Honest(ServerProcess server, IPAddress from, SentSoFar? sent = null)
     {
         var guest = new HttpOnlineService(server.Url, Patience, from);
-        var room = $"Chat_English_Chat_{from.GetAddressBytes()[3]}";
+        var room = $"Chat_English_Chat_{from.GetAddressBytes()[2]}";
         try
         {
             guest.SignIn(ServerProcess.NewGuest()).Wait();
@@ -213,7 +220,9 @@ public sealed class TransferBenchmark : IBenchmark
             for (var number = 0; number < Posts; number++)
             {
                 var start = Stopwatch.GetTimestamp();
-                var key = guest.Push(room, $$"""{"name":"Wren","message":"Evening, fen! {{number}}","postTime":{{DateTime.UtcNow.Ticks}}}""").Result;
+                var post = $$"""{"name":"Wren","message":"Evening, fen! {{number}}","postTime":{{DateTime.UtcNow.Ticks}}}""";
+                sent?.Add(Encoding.UTF8.GetByteCount(post));
+                var key = guest.Push(room, post).Result;
                 while (!arrivals.ContainsKey(key))
                 {
                     if (!arrived.Wait(Patience))
@@ -227,6 +236,7 @@ public sealed class TransferBenchmark : IBenchmark
             for (var number = 0; number < Backups; number++)
             {
                 var token = BackupToken.Create();
+                sent?.Add(Record(token).Length + archive.Length);
                 backups.Add(Samples.Time(() =>
                 {
                     guest.Push("Backup", Record(token)).Wait();
