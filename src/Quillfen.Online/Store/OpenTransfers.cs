@@ -16,6 +16,7 @@ internal sealed class OpenTransfers(OnlineLimits limits)
     private const int Burst = 32;
 
     private static readonly TimeSpan GiveBackInterval = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan GiveBackDelay = TimeSpan.FromSeconds(1);
 
     private readonly List<Transfer> open = [];
     private int peak;
@@ -68,9 +69,10 @@ internal sealed class OpenTransfers(OnlineLimits limits)
     private void AfterEnd()
     {
         var now = Stopwatch.GetTimestamp();
-        if (peak < Burst || open.Count > peak / 4 || pendingUntil > now)
+        if (peak < Burst || open.Count > peak / 8 || pendingUntil > now)
             return;
-        var wait = Math.Max(0, nextGiveBack - now);
+        // A moment later, by when the last of the burst have ended too.
+        var wait = Math.Max((long)(GiveBackDelay.TotalSeconds * Stopwatch.Frequency), nextGiveBack - now);
         peak = open.Count;
         (pendingUntil, nextGiveBack) = (now + wait, now + wait + (long)(GiveBackInterval.TotalSeconds * Stopwatch.Frequency));
         Task.Delay(Stopwatch.GetElapsedTime(0, wait)).ContinueWith(

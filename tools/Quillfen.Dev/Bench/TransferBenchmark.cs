@@ -41,6 +41,8 @@ public sealed class TransferBenchmark : IBenchmark
             ($"upload churn from one address, {ChurnConnections} connections", Churn),
             ($"{HeldHouseholds * HeldPerHousehold} uploads held open from {HeldHouseholds} addresses", HoldOpen),
         };
+        // Once round first, so that neither the quiet figures nor the first attack's are those of a server still compiling its code.
+        Honest(server, Household(0, 1));
         foreach (var (index, (name, attack)) in attacks.Index())
         {
             // Taken afresh before each attack, so that the load of the machine at the time is in both.
