@@ -45,7 +45,7 @@ public sealed record OnlineLimits
     /// <summary>Per installation. Less than the game's own wait, so that a slow network never trips it.</summary>
     public TimeSpan PostInterval { get; init; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>The time over which the counts below are taken. They are per network address, since anyone can make up installations.</summary>
+    /// <summary>The time over which the counts below are taken. They are per person and per range, since anyone can make up installations.</summary>
     public TimeSpan Window { get; init; } = TimeSpan.FromMinutes(10);
 
     public int SignIns { get; init; } = 30;
@@ -63,6 +63,7 @@ public sealed record OnlineLimits
 
     public int MessagesPerRange { get; init; } = ProtectedMessages / 2;
 
+    /// <summary>The backup records that one address may make in a window. A record refused for its token tells that the token is in use.</summary>
     public int Backups { get; init; } = 12;
 
     public int RecordsPerRange { get; init; } = 36;
