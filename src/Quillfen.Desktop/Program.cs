@@ -15,7 +15,8 @@ try
     // Opening the log file is no part of the first frame.
     var logging = Task.Run(() => new DesktopLog(settings.DataDirectory));
     var splash = new SplashArt(settings.DataDirectory, window.Viewport);
-    var keptSplash = Task.Run(splash.Read);
+    // The first start paints the art before the window shows, rather than during its first frames.
+    var splashPixels = splash.Pixels();
     window.Show();
     warming.Wait();
 
@@ -23,7 +24,7 @@ try
     Host.Start(settings, new SystemClock(), new SeededRandom(Environment.TickCount), new DiskFileSystem(), new DesktopDevice(window, reminders));
     Task.Run(LoadRehearsal.Run).Forget();
     Game.Start();
-    splash.Use(keptSplash.GetAwaiter().GetResult());
+    splash.Use(splashPixels);
     window.Draw();
     using var log = logging.GetAwaiter().GetResult();
 

@@ -14,6 +14,8 @@ internal sealed class SplashArt(string dataDirectory, Viewport viewport)
     private readonly Sprite art = Sprite.Get(SplashScreen.ArtName)!;
     private readonly int side = (int)MathF.Round(SplashScreen.ArtSide * viewport.Scale);
 
+    private static Vector2 Size => new(SplashScreen.ArtSide);
+
     private string FileName => Path.Combine(dataDirectory, Folder, $"Splash-{side}-{Convert.ToHexString(SHA256.HashData(AssetFiles.ReadBytes($"art/{art.Name}.svg")))[..16]}.bgra");
 
     /// <summary>The kept pixels, or none when this art has not been kept at this size. Safe to call from any thread.</summary>
@@ -34,29 +36,35 @@ internal sealed class SplashArt(string dataDirectory, Viewport viewport)
         }
     }
 
-    /// <summary>Has the renderer draw the art from these pixels, or, when there are none, paints them on a worker and keeps them for the next start.</summary>
-    public void Use(SKBitmap? kept)
+    /// <summary>The pixels that an earlier start kept, or else the art painted now, which the first time takes a while. Safe to call from any thread.</summary>
+    public (SKBitmap Pixels, bool IsKept) Pixels() => Read() is { } kept ? (kept, true) : (Raster.PaintAt(art, Size, side, side), false);
+
+    /// <summary>Has the renderer draw the art from these pixels, and keeps them for the next start when they were painted by this one.</summary>
+    public void Use((SKBitmap Pixels, bool IsKept) splash)
     {
-        if (kept is null)
+        RasterCache.Keep(art, Size, splash.Pixels);
+        if (splash.IsKept)
         {
-            Task.Run(Keep).Forget();
+            splash.Pixels.Dispose();
             return;
         }
-        RasterCache.Keep(art, new Vector2(SplashScreen.ArtSide), kept);
-        kept.Dispose();
+        Task.Run(() =>
+        {
+            using var painted = splash.Pixels;
+            Keep(painted);
+        }).Forget();
     }
 
-    /// <summary>Paints the art at the window's size and keeps it for the next start.</summary>
-    public void Keep()
+    /// <summary>Keeps pixels of the art at the window's size for the next start.</summary>
+    public void Keep(SKBitmap pixels)
     {
-        using var bitmap = Raster.PaintAt(art, new Vector2(SplashScreen.ArtSide), side, side);
         var (file, staged) = (FileName, FileName + ".tmp");
         try
         {
             var folder = Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             foreach (var older in folder.GetFiles("Splash-*"))
                 older.Delete();
-            File.WriteAllBytes(staged, bitmap.GetPixelSpan().ToArray());
+            File.WriteAllBytes(staged, pixels.GetPixelSpan().ToArray());
             File.Move(staged, file, overwrite: true);
         }
         catch (Exception error) when (error.IsFileFailure())

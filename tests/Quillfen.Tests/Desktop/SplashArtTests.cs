@@ -12,10 +12,16 @@ public sealed class SplashArtTests
         var art = new SplashArt(folder.Path, new Viewport(720, 1280));
         Assert.Null(art.Read());
 
-        art.Keep();
-        using var kept = art.Read();
-        using var painted = Raster.PaintAt(Sprite.Get(SplashScreen.ArtName)!, new Vector2(SplashScreen.ArtSide), 480, 480);
-        Assert.Equal(painted.Bytes, kept?.Bytes);
+        var (painted, isKept) = art.Pixels();
+        Assert.False(isKept);
+        using (painted)
+        {
+            art.Keep(painted);
+            using var kept = art.Read();
+            Assert.Equal(painted.Bytes, kept?.Bytes);
+            Assert.Equal(painted.Bytes, Raster.PaintAt(Sprite.Get(SplashScreen.ArtName)!, new Vector2(SplashScreen.ArtSide), 480, 480).Bytes);
+        }
+        Assert.True(art.Pixels().IsKept);
         Assert.Null(new SplashArt(folder.Path, new Viewport(1080, 1920)).Read());
 
         File.WriteAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "Cache"))), [1, 2, 3]);
