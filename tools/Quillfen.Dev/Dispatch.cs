@@ -44,5 +44,6 @@ public static class Dispatch
         }
     }
 
-    private static string UsageLine(IVerb verb) => $"./dev {verb.Name} {verb.Usage}";
+    // A verb that takes nothing has its purpose straight after its name.
+    private static string UsageLine(IVerb verb) => $"./dev {verb.Name}{(verb.Usage.StartsWith(':') ? "" : " ")}{verb.Usage}";
 }

@@ -4,26 +4,33 @@ namespace Quillfen.Tests.Tools;
 
 public sealed class VerbTests
 {
-    public static TheoryData<string[]> Mistakes => new()
+    // Each mistake and the word of it that the refusal names.
+    public static TheoryData<string[], string> Mistakes => new()
     {
-        { ["frobnicate"] },
-        { ["campaign", "--bogus"] },
-        { ["campaign", "--until", "1_3"] },
-        { ["campaign", "--seeds", "many"] },
-        { ["campaign", "extra"] },
-        { ["check", "extra"] },
-        { ["check", "--json"] },
-        { ["show"] },
-        { ["show", "1_3", "--drawz", "5"] },
-        { ["show", "1_3", "--draws"] },
-        { ["show", "1_3", "1_4"] },
-        { ["monkey", "--taps", "many"] },
-        { ["monkey", "--seed", "1", "--seed", "2"] },
-        { ["bench", "nosuch"] },
-        { ["shots"] },
-        { ["shots", "out", "--language", "fr"] },
-        { ["publish", "out", "--only", "amiga"] },
-        { ["icons", "--force"] },
+        { ["frobnicate"], "frobnicate" },
+        { ["campaign", "--bogus"], "--bogus" },
+        { ["campaign", "--until", "1_3"], "--until" },
+        { ["campaign", "--seeds", "many"], "many" },
+        { ["campaign", "--seeds", "0"], "--seeds" },
+        { ["campaign", "extra"], "extra" },
+        { ["check", "extra"], "extra" },
+        { ["check", "--json"], "--json" },
+        { ["show"], "Too few words" },
+        { ["show", "1_3", "--drawz", "5"], "--drawz" },
+        { ["show", "--drawz", "5", "1_3"], "--drawz" },
+        { ["show", "1_3", "--draws"], "--draws" },
+        { ["show", "1_3", "--draws", "-2"], "--draws" },
+        { ["show", "1_3", "1_4"], "1_4" },
+        { ["monkey", "--taps", "many"], "many" },
+        { ["monkey", "--seeds", "-1"], "--seeds" },
+        { ["monkey", "--seed", "1", "--seed", "2"], "--seed" },
+        { ["bench", "nosuch"], "nosuch" },
+        { ["shots"], "Too few words" },
+        { ["shots", "--only", "Title"], "Too few words" },
+        { ["shots", "out", "--language", "fr"], "fr" },
+        { ["publish", "--bogus", "out"], "--bogus" },
+        { ["publish", "out", "--only", "amiga"], "amiga" },
+        { ["icons", "--force"], "--force" },
     };
 
     public static TheoryData<string> Verbs => [.. typeof(Dispatch).Assembly.GetTypes()
@@ -33,12 +40,13 @@ public sealed class VerbTests
     // Each of these would run for seconds or minutes, or write files, if it were not refused first.
     [Theory]
     [MemberData(nameof(Mistakes))]
-    public void A_verb_refuses_what_it_does_not_know_with_its_usage_and_does_nothing(string[] args)
+    public void A_verb_refuses_what_it_does_not_know_with_its_usage_and_does_nothing(string[] args, string named)
     {
         var (code, output, errors) = Run(args);
 
         Assert.Equal(2, code);
         Assert.Empty(output);
+        Assert.Contains(named, errors.Split('\n')[0], StringComparison.Ordinal);
         Assert.Contains("./dev ", errors, StringComparison.Ordinal);
         Assert.False(Directory.Exists("out"));
     }
@@ -53,7 +61,7 @@ public sealed class VerbTests
             var (code, output, errors) = Run(args);
 
             Assert.Equal(0, code);
-            Assert.Equal($"./dev {verb} ", output.Split('\n')[0][..($"./dev {verb} ".Length)]);
+            Assert.Matches($"^./dev {verb}[ :]", output);
             Assert.Single(output.TrimEnd().Split('\n'));
             Assert.Empty(errors);
         }
@@ -63,7 +71,7 @@ public sealed class VerbTests
     public void Options_are_read_with_their_values_and_switches_alone()
     {
         var grammar = new Grammar { MostWords = 1, Options = ["seeds", "save"], Switches = ["json"] };
-        var arguments = Arguments.Parse(["1_3", "--seeds", "5", "--json", "--save", "out"], grammar);
+        var arguments = Arguments.Parse(["--seeds", "5", "--json", "1_3", "--save", "out"], grammar);
 
         Assert.Equal(["1_3"], arguments.Words);
         Assert.Equal(5, arguments.Number("seeds", 20));

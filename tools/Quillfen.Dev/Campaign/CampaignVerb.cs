@@ -20,7 +20,7 @@ internal sealed class CampaignVerb : IVerb
         if (arguments.Has("until"))
             return Save(arguments.Text("until"), arguments.Text("save"), firstSeed);
 
-        var seeds = Enumerable.Range(firstSeed, Math.Max(arguments.Number("seeds", 20), 1)).ToList();
+        var seeds = Enumerable.Range(firstSeed, arguments.Count("seeds", 20)).ToList();
         if (arguments.Has("json"))
         {
             Console.WriteLine(JsonSerializer.Serialize(seeds.ConvertAll(Playthrough.Play)));

@@ -7,7 +7,7 @@ public sealed class CheckVerb : IVerb
 
     public string Name => "check";
 
-    public string Usage => "lists every fault of the designs, talks, texts, pictures and sounds";
+    public string Usage => ": lists every fault of the designs, talks, texts, pictures and sounds";
 
     public Grammar Grammar => Grammar.Bare;
 

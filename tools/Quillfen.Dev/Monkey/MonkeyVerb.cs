@@ -4,17 +4,17 @@ public sealed class MonkeyVerb : IVerb
 {
     public string Name => "monkey";
 
-    public string Usage => "--seed S --taps N [--seeds K]: plays N taps at random for each of K seeds from S, from new games and late saves";
+    public string Usage => "[--seed S] [--taps N] [--seeds K]: plays N taps at random for each of K seeds from S, from new games and late saves";
 
     public Grammar Grammar => new() { Options = ["seed", "taps", "seeds"] };
 
     public bool Run(Arguments arguments)
     {
+        var (seeds, taps) = (Enumerable.Range(arguments.Number("seed", 1), arguments.Count("seeds", 1)), arguments.Count("taps", 10_000));
         var unseen = typeof(Game).Assembly.GetTypes()
             .Where(type => !type.IsAbstract && (type.IsSubclassOf(typeof(Dialog)) || type.IsSubclassOf(typeof(GameScene))))
             .Select(type => type.Name).ToHashSet();
-        var seeds = Enumerable.Range(arguments.Number("seed", 1), arguments.Number("seeds", 1));
-        var failures = seeds.Count(seed => !Play(seed, arguments.Number("taps", 10_000), unseen));
+        var failures = seeds.Count(seed => !Play(seed, taps, unseen));
         Console.WriteLine($"{failures} failed. Never reached: {string.Join(", ", unseen.Order().DefaultIfEmpty("nothing"))}.");
         return failures == 0;
     }

@@ -13,6 +13,7 @@ internal sealed class ShowVerb : IVerb
     {
         if (arguments.Words is not [var key])
             throw new UsageException();
+        var draws = arguments.Count("draws", 1000);
 
         using var host = new HeadlessHost(new HeadlessOptions { Seed = arguments.Number("seed", 1) });
         GameAssets.Install();
@@ -29,7 +30,7 @@ internal sealed class ShowVerb : IVerb
 
         var map = host.Await(Map.Create(design));
         var area = map.Areas().First(area => area.IsEqual(key));
-        var survey = AreaSurvey.Take(host, map, area, Math.Max(arguments.Number("draws", 1000), 1));
+        var survey = AreaSurvey.Take(host, map, area, draws);
         survey.Lines().ToList().ForEach(Console.WriteLine);
         return true;
     }
