@@ -41,7 +41,7 @@ int Serve(string[] options)
 
 int Gift(string playerId, int amount)
 {
-    using var backend = new Backend(databaseFile, new OnlineLimits());
+    using var backend = new Backend(databaseFile, new OnlineLimits(), serves: false);
     Console.WriteLine($"{backend.LeaveGift(playerId, amount)} prayer waits for {playerId} in {databaseFile}");
     return 0;
 }

@@ -25,7 +25,11 @@ public sealed partial class Backend : IDisposable
     private readonly Timer floor;
 
     /// <param name="time">Whose steady count of time the limits' windows are measured by.</param>
-    public Backend(string databaseFile, OnlineLimits limits, TimeProvider? time = null)
+    /// <param name="serves">
+    /// Whether this process serves the database, and so gives back what an earlier one left half done. Not so for an operator's command, which
+    /// may run beside a server whose uploads are under way.
+    /// </param>
+    public Backend(string databaseFile, OnlineLimits limits, TimeProvider? time = null, bool serves = true)
     {
         time ??= TimeProvider.System;
         database = new Database(databaseFile);
@@ -36,7 +40,8 @@ public sealed partial class Backend : IDisposable
         backups = new Backups(database, files, transfers, limits, time);
         try
         {
-            backups.Recover();
+            if (serves)
+                backups.Recover();
         }
         catch
         {

@@ -213,6 +213,26 @@ public sealed class ServerServiceTests : ServiceSuite
     }
 
     [Fact]
+    public async Task An_operators_gift_beside_an_upload_under_way_leaves_it_whole()
+    {
+        Start(new());
+        var session = await Session();
+        await Reserve(session, "Midway");
+        using (var held = await HoldBack(ArchiveRoute("Midway"), Archive.Length, session))
+        {
+            await held.BaseStream.WriteAsync(Archive.AsMemory(0, Archive.Length / 2));
+            await held.BaseStream.FlushAsync();
+            await Task.Delay(200);
+            ServerProcess.Gift(DataDirectory, $"{Guid.NewGuid()}", 5);
+            await held.BaseStream.WriteAsync(Archive.AsMemory(Archive.Length / 2));
+            Assert.Equal("HTTP/1.1 200 OK", await held.ReadLineAsync());
+        }
+
+        using var http = Http(session);
+        Assert.Equal(Archive, await http.GetByteArrayAsync(ArchiveRoute("Midway")));
+    }
+
+    [Fact]
     public async Task A_write_is_judged_before_its_body_is_read()
     {
         Start(new() { SignIns = 3, BackupsPerAddress = 1 });
