@@ -24,7 +24,7 @@ internal sealed partial class CannotStartException(string reason, params object?
     public unsafe void Tell()
     {
         var title = StartFailureText.Get("Title");
-        Console.Error.WriteLine($"{title}. {Message}");
+        Console.Error.WriteLine($"{title}: {Message}");
         var shown = Message;
         if (CharacterLocale.UseUtf8() is not null)
             shown = Wrapped(Message, BoxColumns);

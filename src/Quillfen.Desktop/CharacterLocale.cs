@@ -21,7 +21,11 @@ internal static partial class CharacterLocale
             return null;
         if (SetLocale(CharacterType, "") is { } users && IsUtf8(users))
             return users;
-        return Fallbacks.Select(name => SetLocale(CharacterType, name)).FirstOrDefault(chosen => chosen is not null);
+        var chosen = Fallbacks.Select(name => SetLocale(CharacterType, name)).FirstOrDefault(chosen => chosen is not null);
+        // The box takes its locale from the environment again, which under LANG=C would drop every letter outside ASCII once more.
+        if (chosen is not null)
+            SetEnvironment("LC_ALL", chosen, 1);
+        return chosen;
     }
 
     internal static bool IsUtf8(string locale) =>
@@ -29,6 +33,9 @@ internal static partial class CharacterLocale
 
     [LibraryImport("libc", EntryPoint = "setlocale", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint SetLocaleNative(int category, string locale);
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnvironment(string name, string value, int overwrite);
 
     private static string? SetLocale(int category, string locale) => Marshal.PtrToStringUTF8(SetLocaleNative(category, locale));
 }

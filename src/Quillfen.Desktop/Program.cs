@@ -11,6 +11,7 @@ try
 
     using var window = new GameWindow();
     var settings = reading.GetAwaiter().GetResult();
+    StartFailureText.DataDirectory = settings.DataDirectory;
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
     // Opening the log file is no part of the first frame.
     var logging = Task.Run(() => new DesktopLog(settings.DataDirectory));

@@ -7,11 +7,18 @@ internal static class StartFailureText
 {
     private static readonly Lazy<Dictionary<string, List<Localization.LangMessage>>> texts = new(Read);
 
-    /// <summary>A text in the system's language, as the game would choose it before the player has chosen one.</summary>
-    public static string Get(string key, params ReadOnlySpan<object?> args)
+    /// <summary>The saves folder, whose preferences hold the player's language; until the settings are read, where it would be without them.</summary>
+    public static string DataDirectory { get; set; } = AppSettings.DataDirectoryWithoutFile();
+
+    /// <summary>A text in the language that the game would show: the player's choice, or else the system's.</summary>
+    public static string Get(string key, params ReadOnlySpan<object?> args) => In(key, LanguageOf(DataDirectory, DesktopDevice.PreferredLanguage())).ReplaceArg(args);
+
+    internal static Language LanguageOf(string dataDirectory, string systemLanguage)
     {
-        var language = Localization.supportLangs.FirstOrDefault(supported => supported.ToString() == DesktopDevice.PreferredLanguage(), Localization.supportLangs[0]);
-        return In(key, language).ReplaceArg(args);
+        var preferences = Path.Combine(dataDirectory, "preferences.json");
+        var chosen = File.Exists(preferences) ? new Preferences(new DiskFileSystem(), preferences).GetString(nameof(PlayerPrefsKeys.CurrentLang)) : "";
+        var name = chosen.Length > 0 ? chosen : systemLanguage;
+        return Localization.supportLangs.FirstOrDefault(supported => supported.ToString() == name, Localization.supportLangs[0]);
     }
 
     /// <summary>A text in one language, with its placeholders.</summary>

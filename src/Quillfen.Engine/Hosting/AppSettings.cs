@@ -47,7 +47,9 @@ public sealed class AppSettings
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new SettingsFault(SettingsFault.Kinds.SettingsUnreadable, path, 0, "", exception.Message);
+            // The system's words for a file that the player may not read say nothing that the player's own language cannot.
+            var kind = exception is UnauthorizedAccessException && File.Exists(path) ? SettingsFault.Kinds.SettingsForbidden : SettingsFault.Kinds.SettingsUnreadable;
+            throw new SettingsFault(kind, path, 0, "", exception.Message);
         }
         Check(contents, path);
         return new ConfigurationBuilder().AddJsonStream(new MemoryStream(contents));
@@ -88,6 +90,10 @@ public sealed class AppSettings
     }
 
     private static int LineAt(byte[] contents, long offset) => contents.AsSpan(0, (int)Math.Min(offset, contents.Length)).Count((byte)'\n') + 1;
+
+    /// <summary>Where the saves are, as far as it can be told without the settings file, which may be what stops the start.</summary>
+    public static string DataDirectoryWithoutFile() =>
+        Path.GetFullPath(Environment.GetEnvironmentVariable("QUILLFEN_DataDirectory") is { Length: > 0 } chosen ? chosen : DefaultDataDirectory());
 
     private static string DefaultDataDirectory() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Quillfen");

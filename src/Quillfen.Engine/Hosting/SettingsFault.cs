@@ -11,6 +11,7 @@ public sealed class SettingsFault(SettingsFault.Kinds Kind, string File, int Lin
     public enum Kinds
     {
         SettingsUnreadable,
+        SettingsForbidden,
         SettingsNotJson,
         SettingsNotJsonAfter,
         SettingTwice,

@@ -48,6 +48,8 @@ public sealed class DownloadTests(PublishedGames downloads) : IClassFixture<Publ
         { "es_ES.UTF-8", "SettingsNotJsonAfter" },
         { "zh_CN.UTF-8", "SettingNotText" },
         { "en_US.UTF-8", "SettingNotSwitch" },
+        // The "C" locale of a bare system, under which the player has chosen Japanese in the game.
+        { "C", "SettingNotSwitch" },
     };
 
     // The box's text is read on its way to the X server, which keeps only pixels; the photographs show what a player would see.
@@ -80,8 +82,10 @@ public sealed class DownloadTests(PublishedGames downloads) : IClassFixture<Publ
         using var otherCopy = reason == "AlreadyRunning" ? File.OpenHandle(Path.Combine(saves.Path, "running.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None) : null;
         // The lock that stands for another copy cannot be read while it is held.
         List<(string, string)> Saves() => [.. Directory.GetFiles(saves.Path).Select(file => (file, file.EndsWith("running.lock", StringComparison.Ordinal) ? "" : File.ReadAllText(file)))];
+        if (locale == "C")
+            File.WriteAllText(Path.Combine(saves.Path, "preferences.json"), "{ \"CurrentLang\": \"Japanese\" }");
+        var language = locale == "C" ? "ja" : locale[..2];
         var before = Saves();
-        var language = locale[..2];
         var (title, expected) = (StartFailure("Title", language, []), StartFailure(reason, language, details));
 
         using var display = new VirtualDisplay();
@@ -91,7 +95,7 @@ public sealed class DownloadTests(PublishedGames downloads) : IClassFixture<Publ
         game.Repeat(() => { }, until: () => display.ShownWindows().Any(window => window.Title == title), $"a box titled {title}");
         var box = display.ShownWindows().First(window => window.Title == title).Window;
         game.Repeat(() => { }, until: () => Squeezed(string.Concat(drawn.Pieces)).Contains(Squeezed(expected)), $"a box that reads \"{expected}\"");
-        display.Photograph(box, Path.Combine(BuiltPrograms.RepositoryRoot, "artifacts", "start-failure", $"{language}-{reason}.png"));
+        display.Photograph(box, Path.Combine(BuiltPrograms.RepositoryRoot, "artifacts", "start-failure", $"{locale}-{reason}.png"));
 
         display.CloseWindow(box);
         Assert.Equal(1, game.WaitForExit());

@@ -1,4 +1,5 @@
 using Quillfen.Desktop;
+using Quillfen.Dev;
 
 namespace Quillfen.Tests.Desktop;
 
@@ -17,6 +18,24 @@ public sealed class StartFailureTests
             Assert.True(line.Sum(letter => letter >= '\u2E80' ? 2 : 1) <= CannotStartException.BoxColumns, $"\"{line}\" is too wide."));
         Assert.Equal(text.Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
         Assert.DoesNotContain(lines, line => line.Length == 0 || line != line.Trim());
+    }
+
+    // The language that the game itself would show: a choice kept in the saves folder comes before the system's.
+    [Theory]
+    [InlineData(null, "English", Language.English)]
+    [InlineData(null, "Spanish", Language.Spanish)]
+    [InlineData("{ \"CurrentLang\": \"Japanese\" }", "English", Language.Japanese)]
+    [InlineData("{ \"CurrentLang\": \"ChineseSimplified\", \"Other\": \"x\" }", "Spanish", Language.ChineseSimplified)]
+    [InlineData("{ \"Other\": \"x\" }", "Spanish", Language.Spanish)]
+    [InlineData("{ damaged", "Spanish", Language.Spanish)]
+    [InlineData(null, "Klingon", Language.Japanese)]
+    public void The_box_speaks_the_language_that_the_player_chose_or_else_the_systems(string? preferences, string system, Language expected)
+    {
+        using var saves = new TemporaryFolder();
+        if (preferences is not null)
+            File.WriteAllText(Path.Combine(saves.Path, "preferences.json"), preferences);
+        Assert.Equal(expected, StartFailureText.LanguageOf(saves.Path, system));
+        Assert.Equal(preferences is null ? [] : ["preferences.json"], Directory.GetFiles(saves.Path).Select(Path.GetFileName));
     }
 
     [Fact]
