@@ -75,8 +75,17 @@ internal sealed class OpenTransfers(OnlineLimits limits)
         var wait = Math.Max((long)(GiveBackDelay.TotalSeconds * Stopwatch.Frequency), nextGiveBack - now);
         peak = open.Count;
         (pendingUntil, nextGiveBack) = (now + wait, now + wait + (long)(GiveBackInterval.TotalSeconds * Stopwatch.Frequency));
-        Task.Delay(Stopwatch.GetElapsedTime(0, wait)).ContinueWith(
-            _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
+        _ = GiveBack(Stopwatch.GetElapsedTime(0, wait));
+    }
+
+    // Twice, since the web server's own pools let go of their blocks only a while after the burst, and what they free waits for a collection.
+    private static async Task GiveBack(TimeSpan wait)
+    {
+        foreach (var pause in new[] { wait, GiveBackDelay * 2 })
+        {
+            await Task.Delay(pause).ConfigureAwait(false);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 
     private void MakeRoomFor(string address)

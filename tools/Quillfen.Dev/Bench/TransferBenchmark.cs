@@ -30,6 +30,9 @@ public sealed class TransferBenchmark : IBenchmark
     private static readonly TimeSpan Drip = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
 
+    // The server gives a burst's memory back at most once in ten seconds, and the attacks before may just have had their turn.
+    private static readonly TimeSpan Afterwards = TimeSpan.FromSeconds(15);
+
     public string Name => "transfers";
 
     public IEnumerable<Figure> Measure()
@@ -191,13 +194,13 @@ public sealed class TransferBenchmark : IBenchmark
             return counted.Length == OnlineLimits.MaxArchiveBytes;
         })))).Result;
         var grown = (peak.Stop() - before) / 1e6;
-        Thread.Sleep(Settle);
+        Thread.Sleep(Afterwards);
         var left = (server.ResidentBytes - before) / 1e6;
         return
         [
             new Figure($"server, {Downloads} downloads of 8 MiB at once from {households.Count} addresses",
                 $"{whole.Count(done => done)} whole; resident {before / 1e6:0} MB, {grown:0.0} MB more at most (bar {MemoryBar} MB), "
-                + $"{left:0.0} MB more {Settle.TotalSeconds:0} s after (bar {LeftBar} MB)",
+                + $"{left:0.0} MB more {Afterwards.TotalSeconds:0} s after (bar {LeftBar} MB)",
                 whole.All(done => done) && grown < MemoryBar && left < LeftBar),
         ];
     }
