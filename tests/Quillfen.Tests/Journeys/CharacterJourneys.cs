@@ -63,12 +63,14 @@ public sealed class CharacterJourneys
         Assert.Equal(LocalizeMaster.Common.Get("Select"), CaptionOf(game, "Mage"));
         Assert.Equal(new TextList("JobDialog").Get("Preview"), CaptionOf(game, "Thief"));
 
-        PreviewJob(game, "Thief").Tap("levelUpButton").WaitFor<AlertDialog>();
+        Assert.Equal(Plates.Track, TakeUpLook(PreviewJob(game, "Thief")));
+        game.Tap("levelUpButton").WaitFor<AlertDialog>();
         Assert.Contains(game.Texts, text => text.EndsWith("\nLv.5 Archer", StringComparison.Ordinal));
         game.Close<AlertDialog>().Close<CharacterDialog>();
         Assert.Equal("Warrior", Front.CurrentJob()!.Master.name);
 
-        PreviewJob(game, "Mage").Tap("levelUpButton").Tap("confirmButton").Close<AlertDialog>();
+        Assert.NotEqual(Plates.Track, TakeUpLook(PreviewJob(game, "Mage")));
+        game.Tap("levelUpButton").Tap("confirmButton").Close<AlertDialog>();
         Assert.IsType<CharacterDialog>(Assert.Single(Stage.Dialogs.Children));
         Assert.Contains("Lv.0 Mage", game.Texts);
 
@@ -148,6 +150,9 @@ public sealed class CharacterJourneys
         game.Tap("selectButton", game.WaitFor<JobCellView>(cell => cell.job.Master.name == name));
         return game.Settle();
     }
+
+    private static IPicture? TakeUpLook(HeadlessGame game) =>
+        Sight.Named("levelUpButton", game.WaitFor<CharacterDialog>()).OfType<Button>().Single().Picture;
 
     private static string CaptionOf(HeadlessGame game, string job) =>
         Sight.Named("selectButton", game.WaitFor<JobCellView>(cell => cell.job.Master.name == job)).OfType<Button>().Single().Caption!.Text;

@@ -96,8 +96,10 @@ public sealed partial class CharacterDialog : Dialog
         levelUpGoldText.Text = Util.ConvertShowGold(character.NeedNextLevelGold());
         if (isNormal)
             return;
-        (levelUpButton.Picture, ((Image)framePanel!).Picture) = (jobSelectSprite, jobFrameSprite);
-        levelUpText.Text = localize.Get(kind == Kind.JobSelect ? "JobSelect" : "Select");
+        // A job whose prerequisites are not met is only looked at: its button is quiet, and a tap says what the job asks for.
+        var isLocked = kind == Kind.JobSelect && !job!.CanChangeJob(character);
+        (levelUpButton.Picture, ((Image)framePanel!).Picture) = (isLocked ? Plates.Track : jobSelectSprite, jobFrameSprite);
+        (levelUpText.Text, levelUpText.Color) = (localize.Get(kind == Kind.JobSelect ? "JobSelect" : "Select"), isLocked ? Palette.Quiet : Color.White);
     }
 
     private void RenderNextLevel() => Render(Kind.Normal, character, CharacterStatus.Create(character, null, 1), null);

@@ -33,6 +33,12 @@ public sealed class CharacterShots : IShotSet
             JobDialog.Show(Heroine, null);
             game.Tap("selectButton", game.WaitFor<JobCellView>(cell => cell.job.Master.name == "Mage"));
         }),
+        Late("character-job-locked", game =>
+        {
+            JobDialog.Show(Heroine, null);
+            var locked = game.Settle().WaitFor<JobCellView>(cell => !cell.job.CanChangeJob(Heroine) && Sight.Named("selectButton", cell).Any(button => Sight.PointOf(button) is not null));
+            game.Tap("selectButton", locked);
+        }),
         Shot.InTown("character-monster", game => MonsterDialog.Show(game.Await(SampleGame.AreaOf("1_3").GetMonsters())[0])),
     ];
 
