@@ -60,7 +60,7 @@ public sealed partial class AdventureScene : GameScene
             return;
         var rows = Enumerable.Range(1, area.FarthestStage).Reverse().Select(stage => StageRow.Of(area, stage));
         stageSelectListPanel.Render(rows, area.GetName(), picture, TapStage);
-        TalkDialog.About([stageSelectPanel], () => Help.Show(HelpBit.SelectStage));
+        TalkDialog.About([stageSelectListPanel], () => Help.Show(HelpBit.SelectStage));
     }
 
     private void TapStage(int index)

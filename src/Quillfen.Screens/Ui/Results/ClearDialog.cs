@@ -25,7 +25,7 @@ public sealed class ClearDialog : Dialog
                 party = Row(0).Pin(Anchor.Bottom, 0, 3)),
             clearMessageText = Paragraph(size: 28),
             closeButton = OkButton(width: 260));
-        Frame(new Image(Plates.Window).Sized(620).At(0, -60).Blocking().With(
+        Frame(new Image(Plates.Window).Sized(620).At(0, -20).Blocking().With(
             body.Fill(30, 116, 30, 30),
             titleImage = Art("banners/Clear", 700, 350).Pin(Anchor.Top, 0, 200).With(titleText = Heading(size: 50).Sized(400, 84))));
     }
@@ -46,8 +46,9 @@ public sealed class ClearDialog : Dialog
 
     protected override void Update()
     {
-        // One OK button in sight at a time: the daily quest's notice stands where this one's is, and keeps its place in the layout.
-        var isCovered = QuestRewardDialog.IsShow();
+        // One OK button in sight at a time: the daily quest's notice stands where this one's is, and keeps its place in the layout. Under a
+        // talk it would peek out beside the speaker's name, and take no tap.
+        var isCovered = QuestRewardDialog.IsShow() || TalkDialog.IsShow();
         (closeButton!.Alpha, closeButton.Interactable) = (isCovered ? 0 : 1, !isCovered);
         base.Update();
     }

@@ -31,6 +31,7 @@ public sealed class TalkShots : IShotSet
         InTown("talk-stage-clear", HelpBit.StageClear, _ => ClearDialog.Show(ClearKind.StageClear, null, null, 2, null)),
         InTown("talk-maps", HelpBit.SelectMap, game => game.Tap("adventureButton")),
         InTown("talk-areas", HelpBit.SelectArea, game => game.Tap("adventureButton").Choose(1)),
+        InTown("talk-stages", HelpBit.SelectStage, game => game.Tap("adventureButton").Choose(1, 0)),
         InTown("talk-equip", HelpBit.EquipScene, game => game.OpenEquipment()),
         InTown("talk-settings", HelpBit.None, game =>
         {
