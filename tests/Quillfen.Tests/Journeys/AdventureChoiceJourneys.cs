@@ -21,12 +21,13 @@ public sealed class AdventureChoiceJourneys
         using var game = HeadlessGame.InTown(SampleGame.MidGame);
         for (var trip = 0; trip < GameSettings.MaxAdventurePoint; trip++)
             Data.CurrentDeck().Characters().ForEach(member => member.GoAdventure());
-        Data.prayer = 35;
+        var price = Data.CurrentDeck().Characters().Count * GameSettings.UseAdventurePrayerIfNotNeedAdventurePoint;
+        Data.prayer = price - 1;
 
         game.Tap("adventureButton").Choose(0, 0, 0).Tap("confirmButton").Settle().Tap("confirmButton").Close<BuyPrayerDialog>();
-        Assert.Equal((35, null), (Data.prayer, Data.adventureProgress));
+        Assert.Equal((price - 1, null), (Data.prayer, Data.adventureProgress));
 
-        Data.prayer = 36;
+        Data.prayer = price;
         game.Tap("confirmButton").WaitForScene(Scenes.Battle);
         Assert.Equal(0, Data.prayer);
     }

@@ -21,7 +21,7 @@ public sealed class AdvertJourneys
         var prayer = Data.prayer;
         game.Tap("bannerButton").PauseFor(TimeSpan.FromSeconds(9)).Settle();
         Assert.StartsWith("https://example.org/", Assert.Single(game.Device.OpenedUrls));
-        Assert.Equal(prayer + 12, Data.prayer);
+        Assert.Equal(prayer + Settings.AdTapMaxPrayer, Data.prayer);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class BackupJourneys
 
         Restore(game.EnterTown().OpenSettings(), token).ReadAlert(ServiceMoves.Text("BackupInputDialog", "Failed"));
         game.Tap("closeButton").Settle().TapRow(SettingsDialog.Kind.NewGame, "newGameButton").CloseAndReopen();
-        Assert.Equal(backedUp with { Prayer = backedUp.Prayer + 80 }, Summary);
+        Assert.Equal(backedUp with { Prayer = backedUp.Prayer + NewGameSettingsCellView.Reward }, Summary);
 
         (string, (string?, int Gold, int Prayer, int Areas, int Characters)) MakeBackup()
         {

@@ -126,11 +126,11 @@ public sealed class CardJourneys
     }
 
     [Fact]
-    public void A_new_stock_costs_fifteen_prayer_and_is_refused_with_less()
+    public void A_new_stock_costs_its_prayer_and_is_refused_with_less()
     {
         using var game = InShop();
         Card[] before = [.. Data.shopCards!];
-        Data.prayer = 14;
+        Data.prayer = CardShopDialog.ReloadPrayer - 1;
 
         game.Tap("reloadButton").Tap("confirmButton").Settle().Tap("confirmButton").Close<BuyPrayerDialog>();
         Assert.Equal(before, Data.shopCards);

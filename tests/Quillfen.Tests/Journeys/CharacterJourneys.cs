@@ -86,14 +86,14 @@ public sealed class CharacterJourneys
         while (tired.AdventurePoint > 3)
             tired.GoAdventure();
 
-        Data.prayer = 9;
+        Data.prayer = CharacterDialog.TiredExchangePrayer - 1;
         OpenFrontCharacter(game).Tap("changeCharacterButton").Tap("confirmButton").Settle();
         DeclineOffer(game, "PrayerNotEnough");
         Assert.IsType<ConfirmDialog>(game.FrontDialog);
 
-        Data.prayer = 10;
+        Data.prayer = CharacterDialog.TiredExchangePrayer;
         game.Tap("confirmButton").Close<SelectCharacterDialog>();
-        Assert.Equal((tired, 10), (Front, Data.prayer));
+        Assert.Equal((tired, CharacterDialog.TiredExchangePrayer), (Front, Data.prayer));
 
         var fresh = Data.Characters[2];
         Pick(game.Settle().Tap("changeCharacterButton").Tap("confirmButton"), fresh);

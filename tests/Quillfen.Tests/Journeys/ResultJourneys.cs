@@ -102,11 +102,11 @@ public sealed class ResultJourneys
         Disarm(game.EnterBattle("1_1", front: 2, back: 0).battleData!);
         var (run, gold) = (Data.adventureProgress!, Data.gold);
 
-        Data.prayer = 14;
+        Data.prayer = GameSettings.UseOpenChectPrayer - 1;
         game.WinToChests().TapChest(AD).Tap("confirmButton").Settle().Close<ConfirmDialog>();
-        Assert.Equal((14, gold), (Data.prayer, Data.gold));
+        Assert.Equal((GameSettings.UseOpenChectPrayer - 1, gold), (Data.prayer, Data.gold));
 
-        (Data.prayer, Data.adventureProgress) = (15, null);
+        (Data.prayer, Data.adventureProgress) = (GameSettings.UseOpenChectPrayer, null);
         game.Tap("confirmButton").WaitFor<RewardGoldDialog>();
         Assert.Equal((0, gold + run.rewadGold), (Data.prayer, Data.gold));
         Assert.True(run.rewadGold > 0);
@@ -198,11 +198,12 @@ public sealed class ResultJourneys
     }
 
     [Theory]
-    [InlineData("retryStageButton", 0, 3, 0)]
-    [InlineData("nextStageButton", 1, 4, 18)]
-    [InlineData("retryStageButton", 2, 3, 36)]
-    public void The_results_start_one_new_run_and_charge_for_each_spent_character(string button, int spent, int stages, int price)
+    [InlineData("retryStageButton", 0, 3)]
+    [InlineData("nextStageButton", 1, 4)]
+    [InlineData("retryStageButton", 2, 3)]
+    public void The_results_start_one_new_run_and_charge_for_each_spent_character(string button, int spent, int stages)
     {
+        var price = spent * GameSettings.UseAdventurePrayerIfNotNeedAdventurePoint;
         using var game = HeadlessGame.InTown(SampleGame.MidGame);
         var party = Data.CurrentDeck().Characters();
         foreach (var member in party.Take(spent))

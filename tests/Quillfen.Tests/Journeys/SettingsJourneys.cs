@@ -59,7 +59,7 @@ public sealed class SettingsJourneys
         {
             game.TapRow(NewGame, "newGameButton").Settle().CloseNotice();
             game.TapRow(Review).PauseFor(TimeSpan.FromSeconds(11)).Settle().CloseNotice();
-            Assert.Equal(prayer + 80 + 40, Data.prayer);
+            Assert.Equal(prayer + NewGameSettingsCellView.Reward + Settings.ReviewPrayer, Data.prayer);
         }
 
         game.Device.OpenedUrls.Clear();

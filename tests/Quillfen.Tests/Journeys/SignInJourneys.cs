@@ -12,13 +12,13 @@ public sealed class SignInJourneys
         using var game = server.SignedIn();
         Data.SaveProc();
         ServerProcess.Gift(server.DataDirectory, Data.userId!, 25);
-        game.Tap("tapArea").WaitFor(() => Data.prayer == 325);
+        game.Tap("tapArea").WaitFor(() => Data.prayer == GameData.DefaultPrayer + 25);
 
         game.Restart();
         game.WaitForTitle().WaitForSignIn();
         var left = OnlineServiceSettings.Service.Read($"AddPrayer/{Data.userId}");
         game.EnterTown().WaitFor(() => left.IsCompleted);
-        Assert.Equal((null, 325), (game.Await(left), Data.prayer));
+        Assert.Equal((null, GameData.DefaultPrayer + 25), (game.Await(left), Data.prayer));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class SignInJourneys
 
         ServerProcess.Gift(host.DataDirectory, Data.userId!, -10);
         OnlineServiceSettings.AfterCoreDataLoad();
-        host.WaitFor(() => Data.prayer == 290);
+        host.WaitFor(() => Data.prayer == GameData.DefaultPrayer - 10);
     }
 
     [Fact]

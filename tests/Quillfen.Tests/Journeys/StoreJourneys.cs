@@ -17,7 +17,7 @@ public sealed class StoreJourneys
         ChooseThirdPack(game).Tap("confirmButton").WaitFor<PrayerDialog>();
         game.Restart();
         game.WaitForTitle();
-        Assert.Equal((prayer + 1200, ""), (Data.prayer, Pending));
+        Assert.Equal((prayer + Settings.PrayerPacks[2].BuyPrayer, ""), (Data.prayer, Pending));
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public sealed class StoreJourneys
             game.Settle(11);
         game.Restart();
         game.WaitForTitle();
-        Assert.Equal((prayer + 1200, ""), (Data.prayer, Pending));
+        Assert.Equal((prayer + Settings.PrayerPacks[2].BuyPrayer, ""), (Data.prayer, Pending));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class StoreJourneys
         using var game = HeadlessGame.AtTitle();
         PlayerPrefsEx.SetString(PlayerPrefsKeys.PendingPurchases, "a.later.pack");
         game.CloseAndReopen();
-        Assert.Equal((300, "a.later.pack"), (Data.prayer, Pending));
+        Assert.Equal((GameData.DefaultPrayer, "a.later.pack"), (Data.prayer, Pending));
     }
 
     [Fact]

@@ -202,11 +202,11 @@ public sealed class TownJourneys
 
         QuestRewardDialog.Show(QuestRewardDialog.Kind.BattleCount);
         Assert.Null(game.Settle().FrontDialog);
-        Assert.Equal(20, Data.prayer);
+        Assert.Equal(DailyQuest.BattleReward, Data.prayer);
 
         game.CloseAndReopen(after: TimeSpan.FromDays(1)).EnterTown().Close<PrayerDialog>();
         Assert.Null(game.CloseAndReopen().EnterTown().Settle().FrontDialog);
-        Assert.Equal((20 + GameSettings.FirstLoginPrayer, 0, 6, 5), (Data.prayer, DailyQuest.Battles.Count, DailyQuest.Battles.Goal, DailyQuest.Crafts.Goal));
+        Assert.Equal((DailyQuest.BattleReward + GameSettings.FirstLoginPrayer, 0, 6, 5), (Data.prayer, DailyQuest.Battles.Count, DailyQuest.Battles.Goal, DailyQuest.Crafts.Goal));
     }
 
     [Fact]
@@ -221,7 +221,7 @@ public sealed class TownJourneys
         });
 
         game.Tap("cardsButton").Tap("CardParts").Tap("craftButton").Tap("confirmButton").Close<PrayerDialog>();
-        Assert.Equal((5, 10), (DailyQuest.Crafts.Count, Data.prayer));
+        Assert.Equal((5, DailyQuest.CraftReward), (DailyQuest.Crafts.Count, Data.prayer));
 
         PlayerPrefsEx.SetBool(PlayerPrefsKeys.AutoChestOpen, true);
         game.EnterStage("1_1", stage: 3);

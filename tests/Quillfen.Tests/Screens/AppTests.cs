@@ -71,9 +71,9 @@ public sealed class AppTests
     }
 
     [Theory]
-    [InlineData(PlayerPrefsKeys.AdTapTime, 9, 12)]
+    [InlineData(PlayerPrefsKeys.AdTapTime, 9, Settings.AdTapMaxPrayer)]
     [InlineData(PlayerPrefsKeys.AdTapTime, 5, 0)]
-    [InlineData(PlayerPrefsKeys.ReviewWriteDate, 11, 40)]
+    [InlineData(PlayerPrefsKeys.ReviewWriteDate, 11, Settings.ReviewPrayer)]
     [InlineData(PlayerPrefsKeys.ReviewWriteDate, 5, 0)]
     public void A_visit_is_rewarded_once(PlayerPrefsKeys visit, int secondsAway, int reward)
     {

@@ -3,8 +3,8 @@ namespace Quillfen.Rules.Core;
 /// <summary>One of the two daily quests, as it stands in the game state.</summary>
 public sealed class DailyQuest
 {
-    private const int BattleReward = 20;
-    private const int CraftReward = 10;
+    internal const int BattleReward = 20;
+    internal const int CraftReward = 10;
 
     public static readonly DailyQuest Battles =
         new(status => ref status.battleCount, status => status.goalBattleCount, BattleReward - QuestStatus.BattleMinCount);

@@ -3,7 +3,7 @@ namespace Quillfen.Rules.Core;
 /// <summary>The root of the player's state. What the player owns lies in files of its own, and is listed here only in memory.</summary>
 public sealed partial class GameData : Model
 {
-    private const int DefaultPrayer = 300;
+    internal const int DefaultPrayer = 300;
 
     public int gold = GameSettings.DefaultGold;
     public int prayer = DefaultPrayer;

@@ -3,7 +3,7 @@ namespace Quillfen.Screens.Ui;
 /// <summary>The card shop: today's stock, and a new one for prayer.</summary>
 public sealed class CardShopDialog : Dialog
 {
-    private const int ReloadPrayer = 15;
+    internal const int ReloadPrayer = 15;
 
     private static readonly TextList localize = new("CardShopDialog");
 

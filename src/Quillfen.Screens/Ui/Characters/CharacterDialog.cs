@@ -5,7 +5,7 @@ public sealed partial class CharacterDialog : Dialog
 {
     private const string Key = "Common/CharacterDialog";
     private const int LowestLevelToReset = 3;
-    private const int TiredExchangePrayer = 10;
+    internal const int TiredExchangePrayer = 10;
 
     // A character with fewer adventure points than this is tired, and swaps in only for prayer.
     private const int RestedPoints = GameSettings.MaxAdventurePoint / 2 + 1;

@@ -81,9 +81,10 @@ public sealed class BuildingTests : IDisposable
     public void An_offer_of_a_building_that_has_been_built_since_costs_and_grants_nothing()
     {
         var (offer, olderOffer) = (world.Await(Building.Create(Building.Kind.Deck)), world.Await(Building.Create(Building.Kind.Deck)));
+        var (gold, price) = (Data.gold, offer.NeedLevelUpGold());
         offer.BuyLevel(() => { });
         olderOffer.BuyLevel(() => Assert.Fail("The deck hall was built twice."));
-        Assert.Equal((1950, 2), (Data.gold, Data.Decks.Count));
+        Assert.Equal((gold - price, 2), (Data.gold, Data.Decks.Count));
     }
 
     [Fact]

@@ -18,10 +18,10 @@ public sealed class GameDataTests
     public void A_payment_that_is_not_covered_offers_the_shop_and_takes_nothing()
     {
         using var game = new SavedGame().Load();
-        Assert.False(game.Data.UseGold(2001));
+        Assert.False(game.Data.UseGold(GameSettings.DefaultGold + 1));
         Assert.Single(game.Told.Questions).Confirm();
         Assert.Equal(["OfferGold"], game.Told.Opened);
-        Assert.True(game.Data.UseGold(2000));
+        Assert.True(game.Data.UseGold(GameSettings.DefaultGold));
         Assert.Equal(0, game.Data.gold);
     }
 
@@ -31,6 +31,7 @@ public sealed class GameDataTests
         using var game = SavedGame.WithSpareWeapons(5);
         var (data, texts, sales) = (game.Data, LocalizeMaster.Common, 0);
         var (sword, price) = (data.weapons[0], data.weapons[0].SellPrice());
+        data.gold = GameSettings.MaxGold;
 
         data.Sell(sword, () => sales++);
         game.Told.Questions[^1].Confirm();
@@ -43,7 +44,7 @@ public sealed class GameDataTests
         game.Told.Questions[^1].Confirm();
         data.Sell(data.weapons[2], () => sales++);
 
-        Assert.Equal((2, 4, 2000 + price), (sales, data.GetCards().Count, data.gold));
+        Assert.Equal((2, 4, GameSettings.MaxGold + price), (sales, data.GetCards().Count, data.gold));
         Assert.Equal(
             [texts.Get("SellConfirm", price), texts.Get("SellConfirmWhoHadCard"), texts.Get("SellConfirmPurseFull")],
             game.Told.Questions.Select(question => question.Message));

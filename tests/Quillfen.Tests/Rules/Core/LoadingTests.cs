@@ -13,7 +13,7 @@ public sealed class LoadingTests
         game.StepUntil(() => DataCenter.loaded);
 
         var (data, deck) = (game.Data, game.Data.CurrentDeck());
-        Assert.Equal((2000, 300, 36, 1120), (data.gold, data.prayer, data.userId!.Length, data.currentVersion));
+        Assert.Equal((GameSettings.DefaultGold, GameData.DefaultPrayer, 36, 1120), (data.gold, data.prayer, data.userId!.Length, data.currentVersion));
         Assert.Equal(("Party 1", true, "Vellamir"), (deck.GetName(), deck.isCurrent, deck.FrontCharacter()!.MasterName));
         Assert.Equal(data.GetCards(), deck.GetCards(game.Heroine));
         Assert.Equal(["3/3_Sword"], data.gotWeaponMasterNames);
@@ -36,7 +36,7 @@ public sealed class LoadingTests
         var data = game.Reload();
         Assert.Equal([1, 1, 1, 1, 1], new[] { data.decks.Count, data.characters.Count, data.weapons.Count, data.jobs.Count, data.maps.Count });
         Assert.Equal(data.GetCards(), data.CurrentDeck().GetCards(data.CurrentDeck().FrontCharacter()));
-        Assert.Equal(2000, data.gold);
+        Assert.Equal(GameSettings.DefaultGold, data.gold);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class LoadingTests
 
             var data = game.Reload();
             Assert.Equal(LocalizeMaster.System.Get("SaveDamaged"), Assert.Single(game.Told.Alerts).Message);
-            Assert.Equal((1, 1, 3, 2000), (data.characters.Count, data.decks.Count, data.weapons.Count, data.gold));
+            Assert.Equal((1, 1, 3, GameSettings.DefaultGold), (data.characters.Count, data.decks.Count, data.weapons.Count, data.gold));
             data.SaveProc();
             Assert.Equal(2 * time, Directory.GetFiles(game.DataDirectory + "/GameData").Count(path => File.ReadAllText(path) == "damaged"));
         }
@@ -110,7 +110,7 @@ public sealed class LoadingTests
         foreach (var stray in new[] { path + ".bak", path + ".tmp", path + ".dup.dup", path + "base" })
             File.WriteAllText(stray, "stray");
 
-        Assert.Equal((2, 2000), (game.Reload().weapons.Count, game.Data.gold));
+        Assert.Equal((2, GameSettings.DefaultGold), (game.Reload().weapons.Count, game.Data.gold));
         Assert.Empty(game.Logged);
     }
 
@@ -176,7 +176,7 @@ public sealed class LoadingTests
 
         var data = game.Reload();
         Assert.Equal(LocalizeMaster.System.Get("SaveRootMissing"), Assert.Single(game.Told.Alerts).Message);
-        Assert.Equal((1, 2000), (data.weapons.Count, data.gold));
+        Assert.Equal((1, GameSettings.DefaultGold), (data.weapons.Count, data.gold));
         Assert.Equal(pieces, SaveFilesBelow(Path.Combine(game.DataDirectory, SaveRoot.SetAside, "1")));
 
         Assert.True(data.SaveProc());

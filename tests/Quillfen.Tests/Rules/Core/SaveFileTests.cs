@@ -28,7 +28,7 @@ public sealed class SaveFileTests
             + "nextShowVideoAdTime selectChatIndex inputChatNameTime chatCharacterName lastLoginDate loginCount doComeToWaitUpdate shopCards "
             + "gotWeaponMasterNames gotArmorMasterNames lastBackupTime questStatus autoBattleSpeed modelSaveIds",
             string.Join(' ', root.MemberNames));
-        Assert.Equal((2000, DateTimeKind.Local), (root.GetInt32("gold"), root.GetDateTime("createdAt").Kind));
+        Assert.Equal((GameSettings.DefaultGold, DateTimeKind.Local), (root.GetInt32("gold"), root.GetDateTime("createdAt").Kind));
         var quests = root.GetClassRecord("questStatus")!;
         Assert.Equal(("QuestRewardDialog+QuestStatus", 3), (quests.TypeName.FullName, quests.GetInt32("craftCount")));
     }

@@ -32,7 +32,7 @@ public sealed class SavePassTests
 
         File.Delete(folder);
         Directory.Move(folder + ".away", folder);
-        Assert.Equal(2000, game.Reload().gold);
+        Assert.Equal(GameSettings.DefaultGold, game.Reload().gold);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class SavePassTests
 
         game.Files.Fault = null;
         var data = game.Reload();
-        Assert.Equal((2000, 2), (data.gold, data.GetCards().Count));
+        Assert.Equal((GameSettings.DefaultGold, 2), (data.gold, data.GetCards().Count));
     }
 
     [Theory]
@@ -181,7 +181,7 @@ public sealed class SavePassTests
         Assert.True(File.Exists(journal));
 
         var data = game.Reload();
-        Assert.Equal((2, 2005), (data.weapons.Count, data.gold));
+        Assert.Equal((2, GameSettings.DefaultGold + 5), (data.weapons.Count, data.gold));
         Assert.False(File.Exists(journal));
     }
 
@@ -200,7 +200,7 @@ public sealed class SavePassTests
         DataCenter.ReStart();
         game.Load();
         Assert.False(old.SaveProc());
-        Assert.Equal(300, game.Data.prayer);
+        Assert.Equal(GameData.DefaultPrayer, game.Data.prayer);
         Assert.True(game.Data.SaveProc());
     }
 

@@ -3,7 +3,7 @@ namespace Quillfen.Screens.Services;
 /// <summary>The pre-registration for the maker's next game, whose first tap is rewarded.</summary>
 public sealed class NewGameSettingsCellView : SettingsCellView
 {
-    private const int Reward = 2 * Settings.ReviewPrayer;
+    internal const int Reward = 2 * Settings.ReviewPrayer;
 
     private readonly Button newGameButton;
 
