@@ -164,9 +164,9 @@ public sealed class ContentCheckTests
         new[]
         {
             "talks/help.json: \"1/SelectStage\": \"One comes back every %1 minutes.\" has different placeholders in different languages.",
-            "talks/help.json: \"1/SelectStage\": \"One comes back every %1 minutes.\" has %2, which no rule number fills: the talk is given 1.",
+            "talks/help.json: \"1/SelectStage\": \"One comes back every %1 minutes.\" has %2 in es, which no rule number fills: the talk is given 1.",
         },
-        new[] { "talks/help.json: \"1/SelectStage\": \"One comes back every %1 minutes.\" has %2, which no rule number fills: the talk is given 1." })]
+        new[] { "talks/help.json: \"1/SelectStage\": \"One comes back every %1 minutes.\" has %2 in es, which no rule number fills: the talk is given 1." })]
     [InlineData(
         new[]
         {
@@ -250,8 +250,8 @@ public sealed class ContentCheckTests
         }));
         var findings = string.Join('\n', new ICheck[] { new TalkCheck(), new InventoryCheck() }.SelectMany(check => check.Findings(content)));
 
-        Assert.Contains("\"It holds %2 gold.\" has %2, which no rule number fills: the talk is given 1.", findings);
-        Assert.Contains("\"It fills up in %1 hours, come rain or shine.\" has %3, which no rule number fills", findings);
+        Assert.Contains("\"It holds %2 gold.\" has %2 in en, which no rule number fills: the talk is given 1.", findings);
+        Assert.Contains("\"It fills up in %1 hours, come rain or shine.\" has %3 in ja, which no rule number fills", findings);
         Assert.DoesNotContain("has %1", findings);
         Assert.Single(findings.Split('\n'), finding => finding.Contains("fillSeconds"));
     }

@@ -21,13 +21,21 @@ public sealed partial class TalkCheck : ICheck
         .. from talk in content.Talks
            let stated = content.Host.Await(TalkArguments.Of(talk)).Length
            from step in talk.flows
-           let unfilled = step.LCTalk.SelectMany(text => NumberPlaceholder().Matches(text.message))
-               .Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)).Where(number => number < 1 || number > stated)
-               .Distinct().Order().ToList()
+           let unfilled = (
+               from text in step.LCTalk
+               from Match placeholder in NumberPlaceholder().Matches(text.message)
+               let number = int.Parse(placeholder.Groups[1].Value, CultureInfo.InvariantCulture)
+               where number < 1 || number > stated
+               group CodeOf(text.language) by number into languages
+               orderby languages.Key
+               select $"%{languages.Key} in {string.Join(", ", languages.Distinct())}").ToList()
            where unfilled.Count > 0
            select content.About(talk,
-               $"{TextCheck.Quoted(WholeLine(step))} has {string.Join(", ", unfilled.Select(number => $"%{number}"))}, which no rule number fills: the talk is given {stated}."),
+               $"{TextCheck.Quoted(WholeLine(step))} has {string.Join("; ", unfilled)}, which no rule number fills: the talk is given {stated}."),
     ];
+
+    // A finding quotes the line in English, which may not hold the placeholder: its languages show where to look.
+    private static string CodeOf(Language language) => Localization.LanguagesByCode.First(code => code.Value == language).Key;
 
     /// <summary>The line in English, as the check of the texts quotes it, so that two findings of one line can be seen to be one.</summary>
     private static string WholeLine(Flow step) =>
