@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Collections.Immutable;
+using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -59,6 +61,8 @@ public static class PublishedLayout
             .. entries.Keys.Where(name => NoPlayerNeeds.IsMatch(Path.GetFileName(name))).Select(name => $"{name} is for debuggers or developers, and no player needs it."),
             .. entries.Where(entry => entry.Key.EndsWith(".pdb", StringComparison.Ordinal) && !IsPortableSymbols(entry.Value.Contents!))
                 .Select(entry => $"{entry.Key} is the debug symbols of a native library."),
+            .. entries.Where(entry => entry.Key.EndsWith(".pdb", StringComparison.Ordinal) && IsPortableSymbols(entry.Value.Contents!) && NamesBuildMachine(entry.Value.Contents!))
+                .Select(entry => $"{entry.Key} names the sources by their place on the machine that built it, which a crash would show a player."),
             .. runtime switch
             {
                 _ when runtime.StartsWith("win", StringComparison.Ordinal) => WindowsFaults(entries, program + "Quillfen.exe"),
@@ -107,6 +111,13 @@ public static class PublishedLayout
     private static bool IsLibrary(string file) =>
         !(file == "Quillfen.dll" || (file.StartsWith("Quillfen.", StringComparison.Ordinal) && file.EndsWith(".dll", StringComparison.Ordinal)))
         && (Path.GetExtension(file) is ".dll" or ".so" or ".dylib" or ".exe" || !Path.HasExtension(file));
+
+    private static bool NamesBuildMachine(byte[] symbols)
+    {
+        using var provider = MetadataReaderProvider.FromPortablePdbImage(ImmutableArray.Create(symbols));
+        var reader = provider.GetMetadataReader();
+        return reader.Documents.Any(document => reader.GetString(reader.GetDocument(document).Name).StartsWith(BuiltPrograms.RepositoryRoot, StringComparison.Ordinal));
+    }
 
     // A managed library's symbols are a portable PDB, which starts with the signature of .NET metadata.
     private static bool IsPortableSymbols(byte[] contents) => contents.AsSpan().StartsWith("BSJB"u8);
