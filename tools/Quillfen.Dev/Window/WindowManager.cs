@@ -24,6 +24,13 @@ internal static class WindowManager
         nint Atom(string name) => XInternAtom(display, name, onlyIfExists: 0);
     }
 
+    // A window may go between listing it and asking after it, and Xlib's own handler of that error ends the whole process.
+    private static readonly ErrorHandler Ignore = (_, _) => 0;
+
+    static WindowManager() => XSetErrorHandler(Ignore);
+
+    private delegate int ErrorHandler(nint display, nint error);
+
     /// <summary>The shown windows at the top of the screen, each with its title as the window manager would show it.</summary>
     public static List<(nint Window, string Title)> ShownWindows(string displayName)
     {
@@ -60,6 +67,9 @@ internal static class WindowManager
             _ = XCloseDisplay(display);
         }
     }
+
+    [DllImport(Xlib)]
+    private static extern nint XSetErrorHandler(ErrorHandler handler);
 
     [DllImport(Xlib)]
     private static extern nint XDefaultRootWindow(nint display);
