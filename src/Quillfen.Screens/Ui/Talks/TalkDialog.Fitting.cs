@@ -26,7 +26,7 @@ public sealed partial class TalkDialog
 
     /// <summary>
     /// Whether the box stands at the top: where it covers nothing that the talk is about, or else nothing that the screen has named, such as
-    /// the control that the lesson then puts in the spotlight; at the bottom when the top is no better.
+    /// the control that the lesson then puts in the spotlight, or else less of it; at the bottom when the top is no better.
     /// </summary>
     private bool IsBottomTaken()
     {
@@ -38,9 +38,12 @@ public sealed partial class TalkDialog
             if (IsClear(about, atTop: true))
                 return true;
         }
-        return false;
+        return Covered(atTop: true) < Covered(atTop: false);
 
         static bool IsClear(List<Area> about, bool atTop) => !about.Exists(area => area.Overlaps(BoxArea(atTop)));
+
+        // A hint beneath a large picture is read whole where the box takes only the picture's edge.
+        float Covered(bool atTop) => named.Sum(area => area.Shared(BoxArea(atTop)));
     }
 
     /// <summary>Done once, as the talk comes, so that the skip button never moves under the player's pointer.</summary>
@@ -105,5 +108,9 @@ public sealed partial class TalkDialog
         }
 
         public bool Overlaps(Area other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
+
+        /// <summary>How much of the canvas the two rectangles both cover.</summary>
+        public float Shared(Area other) =>
+            Math.Max(0, Math.Min(Right, other.Right) - Math.Max(Left, other.Left)) * Math.Max(0, Math.Min(Top, other.Top) - Math.Max(Bottom, other.Bottom));
     }
 }

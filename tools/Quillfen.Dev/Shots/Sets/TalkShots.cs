@@ -48,6 +48,11 @@ public sealed class TalkShots : IShotSet
             game.EnterBattle("2_2", front: 1, back: 1);
             game.WinToChests();
         }),
+        InBattle("talk-first-chest", HelpBit.FirstReward, game =>
+        {
+            game.EnterBattle("1_1", front: 1, back: 0);
+            game.WinToChests();
+        }),
         InBattle("talk-next-stage", HelpBit.NextStage, game =>
         {
             game.EnterStage("2_2", 1);
