@@ -16,6 +16,16 @@ public sealed class DrawList
 
     internal ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(items);
 
+    /// <summary>What the whole stage shows now at the canvas's own size, laid out first: for the checks that look at a frame, not for drawing.</summary>
+    internal static DrawItem[] OfStage(Viewport viewport)
+    {
+        RasterCache.BeginFrame(viewport);
+        Stage.LayOut();
+        var list = new DrawList();
+        list.Collect(Stage.Root, viewport.StateAt(viewport.Scale), ground: Color.Black);
+        return list.Items.ToArray();
+    }
+
     /// <summary>The node whose pictures are being added.</summary>
     internal Node? Drawing { get; set; }
 

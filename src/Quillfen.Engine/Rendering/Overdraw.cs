@@ -23,11 +23,7 @@ public static class Overdraw
     public static List<(Node Text, Node Cover)> CoveredTexts()
     {
         var viewport = new Viewport((int)Stage.Size.X, (int)Stage.Size.Y);
-        RasterCache.BeginFrame(viewport);
-        Stage.LayOut();
-        var list = new DrawList();
-        list.Collect(Stage.Root, viewport.StateAt(viewport.Scale), ground: Color.Black);
-        var items = list.Items;
+        var items = DrawList.OfStage(viewport);
 
         // What lies behind a cover of the whole canvas, such as a video, is out of reach too.
         var first = items.Length - 1;
@@ -59,11 +55,7 @@ public static class Overdraw
     public static List<(Node Hidden, Node Cover)> Overlaps(IReadOnlyCollection<Node> backs, IReadOnlyCollection<Node> fronts, Func<Node, bool>? isClear = null)
     {
         var viewport = new Viewport((int)Stage.Size.X, (int)Stage.Size.Y);
-        RasterCache.BeginFrame(viewport);
-        Stage.LayOut();
-        var list = new DrawList();
-        list.Collect(Stage.Root, viewport.StateAt(viewport.Scale), ground: Color.Black);
-        var items = list.Items;
+        var items = DrawList.OfStage(viewport);
         var backOf = new Node?[items.Length];
         var frontOf = new Node?[items.Length];
         for (var i = 0; i < items.Length; i++)

@@ -9,14 +9,7 @@ public sealed class SeenStage
     private readonly Viewport viewport = new((int)Stage.Size.X, (int)Stage.Size.Y);
     private readonly DrawItem[] items;
 
-    private SeenStage()
-    {
-        RasterCache.BeginFrame(viewport);
-        Stage.LayOut();
-        var list = new DrawList();
-        list.Collect(Stage.Root, viewport.StateAt(viewport.Scale), ground: Color.Black);
-        items = list.Items.ToArray();
-    }
+    private SeenStage() => items = DrawList.OfStage(viewport);
 
     public static SeenStage Now() => new();
 
