@@ -82,10 +82,8 @@ public class InputField : Image, IPressable
         {
             if (System.Text.Rune.IsControl(rune))
                 continue;
-            var isAttached = System.Text.Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark
-                or UnicodeCategory.EnclosingMark;
-            if (!isAttached)
-                isDropping = !Fonts.Current.CanDraw(rune.ToString());
+            if (!FontSet.TakesNoRoom(rune))
+                isDropping = !Fonts.Current.CanDraw(rune);
             if (!isDropping)
                 yield return rune;
         }

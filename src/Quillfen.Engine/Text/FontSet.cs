@@ -23,22 +23,23 @@ public sealed class FontSet(string name, params Lazy<SKTypeface?>[] shipped)
         return width;
     }
 
-    /// <summary>
-    /// Whether every character of a text that takes room can be drawn, asked without logging what is missing. Joiners, variation selectors
-    /// and marks take none of their own.
-    /// </summary>
+    /// <summary>Whether a character takes no room of its own, as joiners, variation selectors, marks and controls do.</summary>
+    public static bool TakesNoRoom(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark
+        or UnicodeCategory.EnclosingMark or UnicodeCategory.Control;
+
+    /// <summary>Whether every character of a text that takes room can be drawn, asked without logging what is missing.</summary>
     public bool CanDraw(string text)
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
-                or UnicodeCategory.Control)
-                continue;
-            if (!(glyphs.TryGetValue(rune, out var known) ? !known.IsMissing : Find(rune) is not null))
+            if (!TakesNoRoom(rune) && !CanDraw(rune))
                 return false;
         }
         return true;
     }
+
+    /// <summary>Whether a character has a glyph in these fonts or the system's, asked without logging what is missing.</summary>
+    public bool CanDraw(Rune rune) => glyphs.TryGetValue(rune, out var known) ? !known.IsMissing : Find(rune) is not null;
 
     public static SKFont FontOf(SKTypeface typeface, float size) =>
         new(typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
