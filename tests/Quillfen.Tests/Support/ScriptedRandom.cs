@@ -1,8 +1,13 @@
 namespace Quillfen.Tests.Support;
 
-/// <summary>Gives the listed draws in order, and fails on a draw too many or one that is out of the range asked for.</summary>
+/// <summary>
+/// Gives the listed draws in order, and fails on a draw too many or one that is out of the range asked for. A draw of <see cref="Top"/>
+/// is the last value of whatever range is asked, so that a range whose end moves is seen.
+/// </summary>
 public sealed class ScriptedRandom(params int[] draws) : IRandom
 {
+    public const int Top = int.MaxValue;
+
     private readonly Queue<int> draws = new(draws);
 
     public static void Install(params int[] draws) => Host.Random = new ScriptedRandom(draws);
@@ -28,6 +33,8 @@ public sealed class ScriptedRandom(params int[] draws) : IRandom
     public int Range(int min, int max)
     {
         Assert.True(draws.TryDequeue(out var draw), $"An unscripted draw from {min} to {max}.");
+        if (draw == Top)
+            return Math.Max(min, max - 1);
         Assert.InRange(draw, min, Math.Max(min, max - 1));
         return draw;
     }

@@ -131,14 +131,17 @@ public sealed class ResolutionTests : BattleTest
         Assert.Equal(100 - damage, foe.hp);
     }
 
+    // An element's status lasts a draw below half a turn, twice that for darkness; a draw of 0 leaves the status its own length.
     [Theory]
     [InlineData(Element.Fire, 0, "")]
     [InlineData(Element.Ice, 0, "", 10)]
     [InlineData(Element.Ice, 0, "Slow 2", 9, 20)]
     [InlineData(Element.Ice, 0, "Slow 15", 9, 0, 50)]
+    [InlineData(Element.Ice, 0, "Slow 4.9", 9, ScriptedRandom.Top)]
     [InlineData(Element.Holy, 60, "", 25)]
     [InlineData(Element.Holy, 60, "Stop 2", 24, 20)]
     [InlineData(Element.Dark, 0, "Dark 4", 9, 20)]
+    [InlineData(Element.Dark, 0, "Dark 9.8", 9, ScriptedRandom.Top)]
     [InlineData(Element.Thunder, 0, "stunned", 9, 20)]
     public void An_element_leaves_its_status_when_its_step_plays(Element element, int magic, string expected, params int[] draws)
     {

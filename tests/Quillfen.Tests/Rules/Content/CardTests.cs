@@ -80,10 +80,37 @@ public sealed class CardTests : IDisposable
         Assert.Equal((cost, "Target Melee, " + rows), (sword.CardCost, RowsOf(sword)));
     }
 
-    // The last upgrades of an offer are the sword's thefts and the mail's resistance and immunity. At their chances they stay off, so the
-    // offer is one shorter and a pick of the place that one of them would take is out of its range.
+    // The chances that only some kinds have: a cane steals more magic at 30 %; a bow, spear or projectile reaches the back row at 5 % and
+    // a gun at 10 %; a bow or projectile that misses its 2 % to hit every enemy has a second 2 %, and a bow one at 10 % to steal magic.
+    // Each kind's cut of the cost misses at its design's cost, and the offer ends with life stealing where the row lets it in at 19.
+    [Theory]
+    [InlineData(Weapon.Kind.Cane, new[] { 29, 60, 2, 20, 10 }, new[] { 1, 4 }, 60, "Target Melee, Damage 1 - 3, Critical rate 1%, MP drain 5% Gold")]
+    [InlineData(
+        Weapon.Kind.Cane, new[] { 30, 60, 2, 20, 10 }, new[] { 1, 2, 0 }, 60,
+        "Target Melee, Damage 1 - 3, Thunder Damage 1 Gold, Critical rate 1%, MP drain 1% Gold")]
+    [InlineData(Weapon.Kind.Bow, new[] { 45, 4, 2, 2, 19, 10, 10 }, new[] { 4 }, 60, "Target From back, Piercing ○, Damage 1 - 6, Critical rate 9%")]
+    [InlineData(Weapon.Kind.Bow, new[] { 45, 5, 2, 2, 19, 10, 10 }, new[] { 4, 2 }, 45, "Target From back, Damage 1 - 6, Critical rate 9%, HP drain 2% Gold")]
+    [InlineData(Weapon.Kind.Bow, new[] { 45, 5, 2, 1, 19, 10, 10 }, new[] { 4 }, 67, "Target From back, All targets ○ Gold, Damage 1 - 6")]
+    [InlineData(Weapon.Kind.Bow, new[] { 45, 5, 2, 2, 20, 10, 9 }, new[] { 4, 1 }, 45, "Target From back, Damage 1 - 6, Critical rate 9%, MP drain 1% Gold")]
+    [InlineData(Weapon.Kind.Spear, new[] { 55, 4, 2, 19, 10 }, new[] { 4 }, 73, "Target Any enemy, Piercing ○, Damage 1 - 8, Critical rate 4%")]
+    [InlineData(Weapon.Kind.Spear, new[] { 55, 5, 2, 19, 10 }, new[] { 4, 2 }, 55, "Target Any enemy, Damage 1 - 8, Critical rate 4%, HP drain 2% Gold")]
+    [InlineData(Weapon.Kind.Projectile, new[] { 35, 5, 2, 1, 19, 10 }, new[] { 4 }, 52, "Target Any enemy, All targets ○ Gold, Damage 1 - 3")]
+    [InlineData(Weapon.Kind.Gun, new[] { 40, 9, 2, 19, 10 }, new[] { 4 }, 53, "Target Any enemy, Piercing ○, Damage 2 - 9, Critical rate 7%")]
+    [InlineData(Weapon.Kind.Gun, new[] { 40, 10, 2, 19, 10 }, new[] { 4, 2 }, 40, "Target Any enemy, Damage 2 - 9, Critical rate 7%, HP drain 2% Gold")]
+    public void A_kind_offers_its_own_upgrades_below_their_chances_and_not_at_them(Weapon.Kind kind, int[] chances, int[] pick, int cost, string rows)
+    {
+        Weapon weapon = null!;
+        PercentDraws.With([0], () => weapon = world.Await(Weapon.Create(world.Add(new WeaponMaster { kind = kind }))));
+        int[] range = [0, 0], oneExtra = [50];
+        Craft(weapon, Card.Rare.Rare, [.. range, .. oneExtra, .. chances, .. pick]);
+        Assert.Equal((cost, rows), (weapon.CardCost, RowsOf(weapon)));
+    }
+
+    // The last upgrades of an offer are the sword's thefts, the bow's second roll to steal magic, and the mail's resistance and immunity.
+    // At their chances they stay off, so the offer is one shorter and a pick of the place that one of them would take is out of its range.
     [Theory]
     [InlineData("1/Sword", new[] { 0, 0, 0, 0, 0 }, new[] { 0, 1, 50, 49, 1, 20, 10, 6 })]
+    [InlineData("1/Bow", new[] { 0, 0, 0, 0, 0 }, new[] { 0, 0, 50, 45, 5, 2, 2, 20, 10, 10, 4 })]
     [InlineData("1/Mail", new[] { 99, 99, 99, 99, 99, 99, 99, 99 }, new[] { 0, 0, 50, 99, 99, 99, 99, 99, 99, 99, 10, 5, 4 })]
     public void The_last_upgrades_stay_off_the_offer_at_their_chances(string key, int[] made, int[] crafted)
     {

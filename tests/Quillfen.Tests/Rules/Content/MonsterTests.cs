@@ -39,9 +39,10 @@ public sealed class MonsterTests : IDisposable
         Assert.Equal("F7 B5 B5", Describe(party));
         Assert.Equal((22, 22, 0, 57), (party[1].HP(), party[1].MaxHP(), party[1].Agility(), party[0].RewardGold));
 
-        int[] threeSteps = [69, 0, 70, 0, 0, 80, 20], bow = [0, 0, 0, 0, 0], shield = [0];
-        ScriptedRandom.With([.. threeSteps, .. bow, .. shield], () => world.Await(party[0].Master.Equip(party[0], 3)));
-        Assert.Equal([2, 0, 0], party[0].weapons.Concat<Card>(party[0].armors).Select(card => card.equipLevel));
+        // Each step has a craft at 70 %, which is plain at 80 % and otherwise of a rarity that the card rolls for itself.
+        int[] fourSteps = [69, 0, 70, 0, 0, 80, 70, 0, 79], bow = [0, 0, 0, 0, 0], shield = [0];
+        ScriptedRandom.With([.. fourSteps, .. bow, .. shield], () => world.Await(party[0].Master.Equip(party[0], 4)));
+        Assert.Equal([3, 0, 0], party[0].weapons.Concat<Card>(party[0].armors).Select(card => card.equipLevel));
     }
 
     [Theory]

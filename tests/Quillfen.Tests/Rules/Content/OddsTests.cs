@@ -1,8 +1,11 @@
+using Status = Quillfen.Rules.Battle.EffectOnCreature.Kind;
+
 namespace Quillfen.Tests.Rules;
 
 /// <summary>
-/// The chances of chests, crafts and stock, each tried with percent draws on either side of its threshold, so that a chance that
-/// moves by a point, or a range that widens, is seen: the journeys draw the lowest value, where every chance above 0 succeeds.
+/// The chances of chests, crafts and stock, each tried with percent draws on either side of its threshold, and the random lengths of
+/// statuses at either end of their range, so that a chance that moves by a point, or a range that widens, is seen: the journeys draw
+/// the lowest value, where every chance above 0 succeeds.
 /// </summary>
 public sealed class OddsTests : IDisposable
 {
@@ -96,6 +99,36 @@ public sealed class OddsTests : IDisposable
 
         PercentDraws.With([draw, 99], () => world.Await(Data.CreateCardShop()));
         Assert.IsType(kind, Data.shopCards![0]);
+    }
+
+    // A status given no length lasts its fixed turns and a draw below its extra turns, in tenths of a second; one with no extra turns
+    // draws nothing. The longest is the last value of the draw, so a range one longer is seen as well as one that starts elsewhere.
+    [Theory]
+    [InlineData(Status.None, 100, 100)]
+    [InlineData(Status.Sleep, 0, 99)]
+    [InlineData(Status.Slow, 100, 499)]
+    [InlineData(Status.Stun, 100, 100)]
+    [InlineData(Status.Poison, 100, 299)]
+    [InlineData(Status.Eat, 100, 100)]
+    [InlineData(Status.Confusion, 100, 100)]
+    [InlineData(Status.Enchant, 100, 100)]
+    [InlineData(Status.Protect, 100, 499)]
+    [InlineData(Status.Stone, 1000, 1999)]
+    [InlineData(Status.MagicProtect, 100, 499)]
+    [InlineData(Status.Haste, 100, 499)]
+    [InlineData(Status.Stop, 200, 599)]
+    [InlineData(Status.Dark, 50, 349)]
+    [InlineData(Status.Provocation, 50, 349)]
+    [InlineData(Status.Silence, 50, 249)]
+    [InlineData(Status.Avatar, 0, 99)]
+    [InlineData(Status.Curse, 50, 249)]
+    [InlineData(Status.MagicUp, 100, 100)]
+    public void A_status_lasts_its_fixed_turns_and_a_draw_below_its_extra_ones(Status kind, int shortest, int longest)
+    {
+        var isFixed = shortest == longest;
+        Assert.Equal((shortest, longest), (LengthWith(isFixed ? [] : [0]), LengthWith(isFixed ? [] : [ScriptedRandom.Top])));
+
+        int LengthWith(int[] draws) => ScriptedRandom.With(draws, () => new EffectOnCreature(kind).effectTime);
     }
 
     private BattleCreature Brigand()
