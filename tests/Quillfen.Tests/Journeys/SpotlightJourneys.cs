@@ -22,9 +22,39 @@ public sealed class SpotlightJourneys
         [HelpBit.NextStage] = (NextStage, "goNextButton", () => Data.adventureProgress?.CurrentStageLevel == 2),
         [HelpBit.TwoMemberBattle] = (() => InBattle(HelpBit.TwoMemberBattle), "characterChangeButton", () => !Battle.isStopTime),
         [HelpBit.AutoBattle] = (() => InBattle(HelpBit.AutoBattle), "autoBattleButton", () => Data.autoBattleFlg && !Battle.isStopTime),
+        [HelpBit.CardSort] = MoveLeft(),
+    };
+
+    /// <summary>The same places as above without what brings the lesson on, where it must not come: each such lesson, each way to miss it.</summary>
+    private static readonly Dictionary<HelpBit, Func<HeadlessGame>[]> WithoutCause = new()
+    {
+        [HelpBit.Opening] = [() => HeadlessGame.AtTitle()],
+        [HelpBit.CardDialog] =
+        [
+            () => InTown(HelpBit.CardDialog, () => CardDialog.Show(CardDialog.Kind.Normal, Craftable(crafts: 0), null)),
+            () => InTown(HelpBit.CardDialog, () => CardDialog.Show(CardDialog.Kind.Shop, Craftable(), null)),
+        ],
+        [HelpBit.CardSort] = [() => InEquipment(HelpBit.CardSort, place: 0)],
+        [HelpBit.NextStage] = [() => AtChest(HelpBit.NextStage)],
+        [HelpBit.TwoMemberBattle] = [() => InBattle(HelpBit.TwoMemberBattle, alone: true)],
+        [HelpBit.AutoBattle] = [() => InBattle(HelpBit.AutoBattle, area: Places.AreasOf(1)[1]), () => InBattle(HelpBit.AutoBattle, stage: null)],
     };
 
     public static TheoryData<HelpBit> Spotlit => [.. Lessons.Keys];
+
+    public static TheoryData<HelpBit, int> Uncaused
+    {
+        get
+        {
+            var rows = new TheoryData<HelpBit, int>();
+            foreach (var (lesson, ways) in WithoutCause)
+            {
+                for (var way = 0; way < ways.Length; way++)
+                    rows.Add(lesson, way);
+            }
+            return rows;
+        }
+    }
 
     private static BattleData Battle => ((BattleScene)SceneManager.ActiveScene!).battleData!;
 
@@ -51,6 +81,16 @@ public sealed class SpotlightJourneys
         Assert.True(Data.IsShowHelp(lesson));
     }
 
+    [Theory]
+    [MemberData(nameof(Uncaused))]
+    public void A_lesson_that_lights_a_control_does_not_come_without_its_cause(HelpBit lesson, int way)
+    {
+        using var game = WithoutCause[lesson][way]();
+        game.Settle(3);
+        Assert.False(Data.IsShowHelp(lesson), $"{lesson} came without its cause.");
+        Assert.False(PartialFade.IsShow());
+    }
+
     private static bool IsTalk(Node node) => node.Enclosing<TalkDialog>() is not null;
 
     private static bool Shows<T>() where T : Dialog => Stage.Dialogs.Children.OfType<T>().Any(dialog => dialog.IsShown);
@@ -67,29 +107,55 @@ public sealed class SpotlightJourneys
         return game;
     }
 
-    private static HeadlessGame InBattle(HelpBit lesson)
+    /// <summary>A battle of a game past its tutorial but for one lesson: by default the first stage of an area well past the progress gate.</summary>
+    /// <param name="area">An area to clear the world up to instead, and fight in.</param>
+    /// <param name="stage">The stage, from 1; none for the boss's.</param>
+    /// <param name="alone">The party is the front character alone.</param>
+    private static HeadlessGame InBattle(HelpBit lesson, string area = "2_2", int? stage = 1, bool alone = false)
     {
-        var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
+        var game = HeadlessGame.PastTutorial(area == "2_2" ? SampleGame.MidGame : () => SampleGame.ClearUpTo(area));
         Data.helpBit &= ~(ulong)lesson;
-        game.EnterStage("2_2", 1);
+        if (alone)
+            Data.CurrentDeck().SetBackCharacter(null);
+        game.EnterStage(area, stage);
         return game;
     }
 
-    private static HeadlessGame NextStage()
+    /// <summary>The first chest of a won stage, opened and not yet closed.</summary>
+    private static HeadlessGame AtChest(HelpBit lesson)
     {
-        var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
-        Data.helpBit &= ~(ulong)HelpBit.NextStage;
-        game.EnterStage("2_2", 1);
+        var game = InBattle(lesson);
         game.WinToChests().TapChest(ChestImageParts.Kind.Normal).WaitFor<Dialog>();
-        return game.Close<Dialog>();
+        return game;
+    }
+
+    private static HeadlessGame NextStage() => AtChest(HelpBit.NextStage).Close<Dialog>();
+
+    /// <summary>The heroine's equipment with the buttons of one of her cards open.</summary>
+    private static HeadlessGame InEquipment(HelpBit lesson, int place)
+    {
+        var game = InTown(lesson).OpenEquipment();
+        return game.TapCard(Data.CurrentDeck().GetCards(Heroine)[place]);
+    }
+
+    /// <summary>The second of the heroine's cards, moved to the front by a tap on its button.</summary>
+    private static (Func<HeadlessGame> Arrange, string Control, Func<bool> IsDone) MoveLeft()
+    {
+        Card? moved = null;
+        return (() =>
+        {
+            var game = InEquipment(HelpBit.CardSort, place: 1);
+            moved = Data.CurrentDeck().GetCards(Heroine)[1];
+            return game;
+        }, "leftButton", () => Data.CurrentDeck().GetCards(Heroine)[0] == moved);
     }
 
     private static void ShowPanel() => CharacterDialog.Show(CharacterDialog.Kind.Normal, Heroine, CharacterStatus.Create(Heroine, null, 1), null, null);
 
-    private static Weapon Craftable()
+    private static Weapon Craftable(int crafts = 3)
     {
         var weapon = Data.weapons.First(Workshop.IsUpTo);
-        weapon.limitCraftCount = 3;
+        weapon.limitCraftCount = crafts;
         return weapon;
     }
 }
