@@ -23,7 +23,7 @@ internal sealed class DamageGrid(Viewport viewport)
         (before, now) = (now, before);
         Array.Clear(now);
         foreach (ref readonly var item in items)
-            Mark(item.Bounds, item.Fingerprint());
+            Mark(item);
 
         damage.Clear();
         for (var row = 0; row < rows; row++)
@@ -40,13 +40,20 @@ internal sealed class DamageGrid(Viewport viewport)
         return damage;
     }
 
-    private void Mark(SKRectI bounds, ulong fingerprint)
+    // A tile takes only the part of an item's bounds that falls in it, which is all that the item paints there: a shade that grows
+    // over a card then changes the tiles of its edge, not all of those beneath it.
+    private void Mark(in DrawItem item)
     {
+        var (bounds, look) = (item.Bounds, item.Look());
         var (first, last) = (bounds.Left / Tile, (bounds.Right - 1) / Tile);
         for (var row = bounds.Top / Tile; row <= (bounds.Bottom - 1) / Tile; row++)
         {
-            foreach (ref var tile in now.AsSpan(row * columns + first, last - first + 1))
-                tile = DrawItem.Mix(tile, fingerprint);
+            var inRow = DrawItem.Mix(look, DrawItem.Pair(Math.Max(bounds.Top, row * Tile), Math.Min(bounds.Bottom, (row + 1) * Tile)));
+            for (var column = first; column <= last; column++)
+            {
+                ref var tile = ref now[row * columns + column];
+                tile = DrawItem.Mix(tile, DrawItem.Mix(inRow, DrawItem.Pair(Math.Max(bounds.Left, column * Tile), Math.Min(bounds.Right, (column + 1) * Tile))));
+            }
         }
     }
 

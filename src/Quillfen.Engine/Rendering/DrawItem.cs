@@ -16,16 +16,16 @@ internal readonly record struct DrawItem(Raster? Raster, Matrix3x2 Transform, SK
 
     public bool Covers(SKRectI area) => Color.Alpha == 255 && (Raster is null || (Raster.IsOpaque && IsAligned)) && Bounds.Contains(area);
 
-    public ulong Fingerprint()
+    /// <summary>A fingerprint of what the item paints wherever its bounds let it: all but the bounds themselves.</summary>
+    public ulong Look()
     {
         var hash = Mix(Raster?.Id ?? 0, (uint)Color);
-        hash = Mix(Mix(hash, Pair(Bounds.Left, Bounds.Top)), Pair(Bounds.Right, Bounds.Bottom));
         return Mix(Mix(Mix(hash, Pair(Transform.M11, Transform.M12)), Pair(Transform.M21, Transform.M22)), Pair(Transform.M31, Transform.M32));
     }
 
     public static ulong Mix(ulong hash, ulong value) => BitOperations.RotateLeft((hash ^ value) * 0x9E3779B97F4A7C15, 29) + value;
 
-    private static ulong Pair(int high, int low) => (ulong)(uint)high << 32 | (uint)low;
+    public static ulong Pair(int high, int low) => (ulong)(uint)high << 32 | (uint)low;
 
     private static ulong Pair(float high, float low) => Pair(BitConverter.SingleToInt32Bits(high), BitConverter.SingleToInt32Bits(low));
 }

@@ -55,6 +55,7 @@ public sealed class StageTests : IDisposable
         var dice = new SeededRandom(7);
         Stage.Scenes.Add(Kit.Backdrop("town/Town"));
         var things = Enumerable.Range(0, 12).Select(i => Stage.Scenes.Add<Node>(i % 2 == 0 ? Kit.GoldButton($"No. {i}") : Kit.Icon("Gold", 90))).ToList();
+        var shade = Stage.Scenes.Add(new Solid(Color.Black.WithAlpha(0.5f)));
         using var kept = Renderer.Snapshot(0.75f);
         using var canvas = new SKCanvas(kept);
         using var renderer = new Renderer();
@@ -66,12 +67,32 @@ public sealed class StageTests : IDisposable
             thing.Position = new Vector2(dice.Between(-400, 400), dice.Between(-200, 200));
             (thing.Alpha, thing.Active) = (dice.Between(0.5f, 1.5f), frame % 7 > 0);
             things[frame % things.Count].BringToFront();
+            shade.Sized(dice.Between(50, 500), dice.Between(50, 500)).At(dice.Between(-200, 200), dice.Between(-200, 200));
             renderer.Draw(canvas, viewport);
         }
 
         using var whole = Renderer.Snapshot(0.75f);
         Assert.InRange(whole.Bytes.Zip(kept.Bytes, (a, b) => Math.Abs(a - b)).Max(), 0, 2);
         Assert.Empty(renderer.Draw(canvas, viewport));
+    }
+
+    [Fact]
+    public void A_shade_that_grows_over_a_picture_repaints_its_edge_not_the_picture()
+    {
+        Stage.Scenes.Add(Kit.Backdrop("town/Town"));
+        Stage.Scenes.Add(Kit.Icon("Gold", 400));
+        var shade = Stage.Scenes.Add(new Solid(Color.Black.WithAlpha(0.5f))).Sized(400, 300).Pin(Anchor.Top, y: -400);
+        using var bitmap = Renderer.Snapshot();
+        using var canvas = new SKCanvas(bitmap);
+        using var renderer = new Renderer();
+        var viewport = new Viewport(bitmap.Width, bitmap.Height);
+        renderer.Draw(canvas, viewport);
+
+        shade.Sized(400, 302);
+        var repainted = renderer.Draw(canvas, viewport);
+
+        Assert.NotEmpty(repainted);
+        Assert.InRange(repainted.Max(area => area.Height), 1, 64);
     }
 
     [Fact]
