@@ -33,8 +33,7 @@ public sealed class Renderer : IDisposable
         list.Collect(Stage.Root, viewport.StateAt(viewport.Scale), ground: Color.Black);
 
         var damage = grid.Compare(list.Items);
-        foreach (var area in damage)
-            painter.Paint(canvas, area, list.Items);
+        painter.Paint(canvas, damage, list.Items);
         return damage;
     }
 
