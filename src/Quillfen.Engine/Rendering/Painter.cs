@@ -24,10 +24,10 @@ internal sealed class Painter : IDisposable
     {
         firsts.Clear();
         var start = items.Length;
-        foreach (var area in areas)
+        for (var a = 0; a < areas.Count; a++)
         {
             var first = Math.Max(items.Length - 1, 0);
-            while (first > 0 && !items[first].Covers(area))
+            while (first > 0 && !items[first].Covers(areas[a]))
                 first--;
             firsts.Add(first);
             start = Math.Min(start, first);
