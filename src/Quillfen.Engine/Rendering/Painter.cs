@@ -57,8 +57,10 @@ internal sealed class Painter : IDisposable
     // Clipped to the touched parts, in one draw.
     private void PaintPart(SKCanvas canvas, in DrawItem item)
     {
-        paint.Color = item.Color;
-        TintWith(item.Raster is null ? SKColors.White : item.Color.WithAlpha(255));
+        var tint = item.Raster is null ? SKColors.White : item.Color.WithAlpha(255);
+        var tinted = tint == SKColors.White ? null : item.Raster!.TintedBy(tint);
+        paint.Color = tinted is null ? item.Color : SKColors.White.WithAlpha(item.Color.Alpha);
+        TintWith(tinted is null ? tint : SKColors.White);
         canvas.Save();
         if (touched.Count == 1)
         {
@@ -82,7 +84,7 @@ internal sealed class Painter : IDisposable
         // A clip and a whole image, not a part of the image: only so does Skia copy rows instead of sampling pixels.
         var transform = item.Transform;
         canvas.Concat(new SKMatrix(transform.M11, transform.M21, transform.M31, transform.M12, transform.M22, transform.M32, 0, 0, 1));
-        canvas.DrawImage(item.Raster.Image, 0, 0, item.IsAligned ? SKSamplingOptions.Default : Smooth, paint);
+        canvas.DrawImage(tinted ?? item.Raster.Image, 0, 0, item.IsAligned ? SKSamplingOptions.Default : Smooth, paint);
         canvas.Restore();
     }
 

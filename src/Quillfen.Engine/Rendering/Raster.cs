@@ -7,6 +7,9 @@ public sealed class Raster
 {
     private static ulong lastId;
 
+    // At most one tint is kept, since a tint that changes from frame to frame is painted directly.
+    private (SKColor Tint, SKImage? Image) tinted = (SKColors.White, null);
+
     internal Raster(RasterKey key)
     {
         using var bitmap = PaintAt(key.Picture, key.Size, key.Width, key.Height);
@@ -55,6 +58,29 @@ public sealed class Raster
     {
         IsDropped = true;
         Image.Dispose();
+        tinted.Image?.Dispose();
+    }
+
+    /// <summary>
+    /// The pixels multiplied by a tint, once the same tint is asked for twice in a row; none before. Skia tints each pixel of each
+    /// draw ten times as slowly as it copies one, so that a tint which lasts, such as that of a character who waits, is painted once.
+    /// </summary>
+    internal SKImage? TintedBy(SKColor tint)
+    {
+        if (tint == tinted.Tint)
+            return tinted.Image ??= Tint(Image, tint);
+        tinted.Image?.Dispose();
+        tinted = (tint, null);
+        return null;
+    }
+
+    private static SKImage Tint(SKImage image, SKColor tint)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SKColorType.Bgra8888, image.AlphaType));
+        using var filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        using var paint = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src };
+        surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
+        return surface.Snapshot();
     }
 
     /// <summary>The smallest box around what was painted; one pixel if nothing was.</summary>

@@ -96,6 +96,21 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
+    public void A_lasting_tint_looks_the_same_once_it_is_painted_into_the_picture()
+    {
+        Stage.Scenes.Add(Kit.Backdrop("town/Town"));
+        var icon = Stage.Scenes.Add(Kit.Icon("Gold", 300));
+        using var plain = Renderer.Snapshot();
+        (icon.Tint, icon.Alpha) = (Color.Grey(0.72f), 0.8f);
+
+        using var drawnTinted = Renderer.Snapshot();
+        using var paintedTinted = Renderer.Snapshot();
+
+        Assert.InRange(MostApart(drawnTinted, paintedTinted), 0, 3);
+        Assert.InRange(MostApart(plain, paintedTinted), 40, 255);
+    }
+
+    [Fact]
     public void A_damaged_preference_file_gives_the_defaults_and_is_replaced()
     {
         File.WriteAllText(Path.Combine(host.DataDirectory, "preferences.json"), """{ "MusicVolume": [0.""");
@@ -106,6 +121,8 @@ public sealed class StageTests : IDisposable
         host.Restart();
         Assert.Equal(0.25f, Host.Prefs.GetFloat("MusicVolume", 0.9f));
     }
+
+    private static int MostApart(SKBitmap one, SKBitmap other) => one.Bytes.Zip(other.Bytes, (a, b) => Math.Abs(a - b)).Max();
 
     private sealed class Stepping(Action step) : Node
     {
