@@ -7,6 +7,7 @@ using Quillfen.Dev.Window;
 namespace Quillfen.Tests.Desktop;
 
 /// <summary>What a player downloads for each system.</summary>
+[Collection(nameof(DownloadTests))]
 public sealed class DownloadTests(PublishedGames downloads) : IClassFixture<PublishedGames>
 {
     [Fact]
@@ -137,6 +138,7 @@ public sealed class DownloadTests(PublishedGames downloads) : IClassFixture<Publ
     [Fact]
     public void The_icon_files_are_drawn_from_the_windows_icon()
     {
+        using var held = TheGame.Held();
         using var host = new HeadlessHost();
         GameAssets.Install();
         foreach (var (name, drawn) in IconFiles.Make(Sprite.Get(IconFiles.Picture)!))

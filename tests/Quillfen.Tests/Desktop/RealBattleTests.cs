@@ -3,6 +3,7 @@ using Quillfen.Dev.Window;
 
 namespace Quillfen.Tests.Desktop;
 
+[Collection(nameof(RealBattleTests))]
 public sealed class RealBattleTests
 {
     [Fact]
@@ -10,9 +11,7 @@ public sealed class RealBattleTests
     {
         using var folder = new TemporaryFolder();
         var options = new HeadlessOptions { DataDirectory = folder.Path, StartTime = DateTime.UtcNow };
-        var (route, battleControls) = Rehearse();
-        using (var game = HeadlessGame.PastTutorial(options: options))
-            game.CloseAndReopen();
+        var (route, battleControls) = Rehearse(options);
 
         using var display = new VirtualDisplay();
         using (var game = new RealGame(display, folder.Path))
@@ -28,15 +27,23 @@ public sealed class RealBattleTests
             Assert.Equal(0, game.WaitForExit());
         }
 
-        using var reopened = HeadlessGame.AtTitle(options);
-        Assert.Equal(1, SampleGame.AreaOf("1_1").clearStage);
+        using (TheGame.Held())
+        using (HeadlessGame.AtTitle(options))
+            Assert.Equal(1, SampleGame.AreaOf("1_1").clearStage);
 
         long MapSize() => new DirectoryInfo(Path.Combine(folder.Path, "Map")).GetFiles("*.data").Single().Length;
     }
 
-    /// <summary>Walks the road on the headless host, noting what each screen looks like and where it is tapped.</summary>
-    private static (List<(Likeness Screen, Vector2 Point)> Route, List<Vector2> BattleControls) Rehearse()
+    /// <summary>
+    /// Walks the road on the headless host, noting what each screen looks like and where it is tapped, and leaves a new game that is past
+    /// the tutorial for the real window.
+    /// </summary>
+    private static (List<(Likeness Screen, Vector2 Point)> Route, List<Vector2> BattleControls) Rehearse(HeadlessOptions options)
     {
+        using var held = TheGame.Held();
+        using (var saved = HeadlessGame.PastTutorial(options: options))
+            saved.CloseAndReopen();
+
         using var game = HeadlessGame.PastTutorial();
         List<(Likeness, Vector2)> route = [];
         foreach (var control in new[] { "tapArea", "adventureButton", "Cell 0", "Cell 0", "Cell 0" })

@@ -4,12 +4,11 @@ using Quillfen.Dev.Window;
 namespace Quillfen.Tests.Desktop;
 
 /// <summary>The real program, killed at each stage of the save pass that follows a purchase.</summary>
+[Collection(nameof(RealSaveTests))]
 public sealed class RealSaveTests : IDisposable
 {
     // Each round starts the game anew, so a few run side by side, each in a display and a folder of its own.
     private const int RoundsAtOnce = 3;
-
-    private static readonly Lock headless = new();
 
     private readonly TemporaryFolder prepared = new();
 
@@ -18,9 +17,13 @@ public sealed class RealSaveTests : IDisposable
     [Fact]
     public void A_purchase_killed_at_each_stage_of_its_save_pass_comes_back_bought_or_not_at_all()
     {
-        using (var game = HeadlessGame.InTown(Prepare, Options(prepared.Path)))
-            game.CloseAndReopen();
-        var before = HoldingsIn(prepared.Path);
+        string before;
+        using (TheGame.Held())
+        {
+            using (var game = HeadlessGame.InTown(Prepare, Options(prepared.Path)))
+                game.CloseAndReopen();
+            before = HoldingsIn(prepared.Path);
+        }
         var (route, after) = Rehearse();
         Assert.NotEqual(before, after);
 
@@ -82,6 +85,7 @@ public sealed class RealSaveTests : IDisposable
     {
         using var copy = new TemporaryFolder();
         CopySave(prepared.Path, copy.Path);
+        using var held = TheGame.Held();
         using var game = HeadlessGame.AtTitle(Options(copy.Path));
         List<(Likeness, Vector2)> route = [];
         foreach (var control in new Func<Node>[]
@@ -124,7 +128,7 @@ public sealed class RealSaveTests : IDisposable
             Assert.Equal(kill is null ? 0 : 137, game.WaitForExit());
             seen = [.. trap.Seen().Select(call => call with { Line = call.Line.Replace(save, "") })];
         }
-        lock (headless)
+        using (TheGame.Held())
             loaded = HoldingsIn(save);
 
         // The pass's thread is the one that writes the root; the pass ends with the flush after its journal is gone.

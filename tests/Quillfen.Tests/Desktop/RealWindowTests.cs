@@ -4,6 +4,7 @@ using Quillfen.Dev.Window;
 namespace Quillfen.Tests.Desktop;
 
 /// <summary>The real program under Xvfb. The headless game tells what each screen looks like and where its controls are.</summary>
+[Collection(nameof(RealWindowTests))]
 public sealed class RealWindowTests : IDisposable
 {
     private const string CannotStartTitle = "Quillfen cannot start";
@@ -81,18 +82,21 @@ public sealed class RealWindowTests : IDisposable
     internal static void AssertTheSameGameComesBack(string dataDirectory)
     {
         var savedCard = Path.GetFileNameWithoutExtension(Assert.Single(Directory.GetFiles(Path.Combine(dataDirectory, "Weapon"), "*.data")));
+        using var held = TheGame.Held();
         using var reopened = HeadlessGame.AtTitle(new HeadlessOptions { DataDirectory = dataDirectory, StartTime = DateTime.UtcNow });
         Assert.Equal(savedCard, Assert.Single(DataCenter.data.GetCards()).GetId());
     }
 
     internal static Likeness LikenessOfTitle()
     {
+        using var held = TheGame.Held();
         using var game = HeadlessGame.AtTitle();
         return new Likeness();
     }
 
     private static (float[] Music, float[] Tap) SoundsOfTheTitle()
     {
+        using var held = TheGame.Held();
         using var host = new HeadlessHost();
         GameAssets.Install();
         var (music, tap) = (SoundAssets.MusicClip("Title")!, SoundAssets.MenuClips().First(clip => clip.name == "Tap"));

@@ -8,6 +8,7 @@ using Quillfen.Online;
 
 namespace Quillfen.Tests.Online;
 
+[Collection(nameof(ServerServiceTests))]
 public sealed class ServerServiceTests : ServiceSuite
 {
     // A proxy in front of the server, through which a guest can call from any address.

@@ -1,2 +1,3 @@
-// The game's state is static, so only one game runs at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The assembly's own collection holds every test that plays a game here, one after another; see OneGameAtATime.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, MaxParallelThreads = -1)]
+[assembly: TestFramework("Quillfen.Tests.Support.OneGameAtATime", "Quillfen.Tests")]
