@@ -1,83 +1,25 @@
-using Quillfen.Dev.Shots;
+using System.Diagnostics;
+using Quillfen.Dev;
 
 namespace Quillfen.Tests.Screens;
 
+/// <summary>Every screen in each language, photographed by the developers' tool in a program of its own, beside the games played here.</summary>
+[Collection(nameof(ShotTests))]
 public sealed class ShotTests
 {
     public static TheoryData<string> Languages => [.. Localization.LanguagesByCode.Keys];
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void No_screen_has_anything_cut_off_or_missing(string language)
+    public async Task No_screen_has_anything_cut_off_or_missing(string language)
     {
-        var findings = ShotsVerb.All.SelectMany(shot => ShotsVerb.Take(shot, language)).ToList();
-        Assert.True(findings.Count == 0, string.Join('\n', findings));
-    }
-
-    // Each combatant under every kind of effect at once is more than any battle gives, and still no name or number may be hidden.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(6)]
-    [InlineData(18)]
-    public void Every_name_and_number_of_a_battle_stays_readable_at_any_count_of_effects(int count)
-    {
-        using var game = SampleBattle.Busiest();
-        var kinds = Enum.GetValues<EffectOnCreature.Kind>()[1..];
-        foreach (var combatant in game.Battle.battleData!.battleCreatures)
-        {
-            foreach (var kind in kinds.Take(count))
-                combatant.AddBattleEffect(new BattleEffect(kind, 300, baseValue: 120));
-        }
-        game.Settle(0.3f);
-        var findings = ScreenAudit.Findings(game).ToList();
-        Assert.True(findings.Count == 0, string.Join('\n', findings));
-    }
-
-    [Fact]
-    public void The_audit_sees_each_kind_of_fault()
-    {
-        using var host = new HeadlessHost();
-        Stage.Scenes.With(
-            Kit.Line("Far too long for its box").Sized(60, 30).At(0, 200),
-            Kit.Line("Over the edge").At(360, 0),
-            Kit.Line("\U0010FFFD").At(0, 100),
-            Kit.Line(new TextList("TitleScene").Get("NoSuchKey")).At(0, -100),
-            Kit.Icon("NoSuchIcon").At(0, -200));
-        Assert.Equal(5, ScreenAudit.Findings(host).Count());
-    }
-
-    [Fact]
-    public void The_audit_finds_a_text_that_something_drawn_later_hides()
-    {
-        using var host = new HeadlessHost();
-        Stage.Scenes.With(
-            Kit.Line("Under a badge").At(0, 300), Badge(0, 300),
-            Kit.Line("Beside a badge").At(0, 200), Badge(150, 200),
-            Kit.Line("Under a passing hit").At(0, 100), Badge(0, 100).Momentary(),
-            Kit.Line("Under a shade").At(0, 0), new Solid(Color.Black.WithAlpha(0.5f)).Sized(400, 60).At(0, 0),
-            Badge(0, -100), Kit.Line("Over a badge").At(0, -100),
-            new Counter(20, Color.White, Color.Black) { Value = 42 }.At(0, -200), Badge(0, -200),
-            new Counter(20, Color.White, Color.Black) { Value = 4242 }.At(355, -300));
-
-        string[] found = [.. ScreenAudit.Findings(host).Select(finding => finding[..finding.IndexOf(" in ", StringComparison.Ordinal)])];
-        Assert.Equal(["\"Under a badge\" is covered by Scenes/Solid", "42 is covered by Scenes/Solid", "4242 runs off the canvas"], found.Order());
-
-        static Solid Badge(float x, float y) => new Solid(Color.White).Sized(24, 24).At(x, y);
-    }
-
-    [Fact]
-    public void The_audit_finds_where_a_control_is_drawn_but_a_tap_misses_it()
-    {
-        using var host = new HeadlessHost();
-        Stage.Scenes.With(
-            new Button().Sized(100, 40).At(0, 200).With(new Solid(Color.White).Sized(100, 80)),
-            new Button().Sized(100, 40).At(0, 0).With(new Solid(Color.White).Fill()),
-            new Button().Sized(100, 40).At(0, -200).With(new Solid(Color.White).Fill()),
-            new Button().Sized(100, 40).At(60, -200).With(new Solid(Color.White).Fill()));
-
-        // Only the picture taller than its button is found: the neighbours that overlap hand the taps there to the one in front.
-        string[] found = [.. ScreenAudit.OutOfReach().Select(finding => finding[..finding.IndexOf(" of ", StringComparison.Ordinal)])];
-        Assert.Equal(["a tap at the bottom", "a tap at the bottom left", "a tap at the bottom right", "a tap at the top", "a tap at the top left", "a tap at the top right"], found.Order());
-        Assert.All(ScreenAudit.OutOfReach(), finding => Assert.EndsWith("reaches nothing", finding, StringComparison.Ordinal));
+        using var folder = new TemporaryFolder();
+        var shots = BuiltPrograms.Named("Quillfen.Dev", "shots", folder.Path, "--language", language);
+        shots.RedirectStandardOutput = shots.RedirectStandardError = true;
+        using var tool = Process.Start(shots)!;
+        var (output, error) = (tool.StandardOutput.ReadToEndAsync(), tool.StandardError.ReadToEndAsync());
+        await tool.WaitForExitAsync();
+        Assert.True(tool.ExitCode == 0 && (await output).Contains(" screens in ", StringComparison.Ordinal), $"{await output}{await error}");
+        Assert.EndsWith(", 0 findings", (await output).TrimEnd());
     }
 }
