@@ -12,4 +12,12 @@ public sealed class HeadlessHostTests
 
         Assert.Equal((false, null, false), (DataCenter.loaded, SceneManager.ActiveScene, Directory.Exists(abandonedFolder)));
     }
+
+    // Without it a test beside this one could start a game of its own in the middle of this one.
+    [Fact]
+    public void A_test_that_plays_a_game_here_holds_the_game()
+    {
+        using var host = new HeadlessHost();
+        Assert.True(TheGame.IsHeld);
+    }
 }

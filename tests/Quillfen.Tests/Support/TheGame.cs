@@ -9,6 +9,8 @@ public static class TheGame
     // Waiters that wait asynchronously are served in turn, so that the long line of the assembly's tests cannot keep one out.
     private static readonly SemaphoreSlim one = new(1, 1);
 
+    public static bool IsHeld => one.CurrentCount == 0;
+
     public static IDisposable Held()
     {
         one.WaitAsync().GetAwaiter().GetResult();
