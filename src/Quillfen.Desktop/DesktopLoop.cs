@@ -12,8 +12,8 @@ internal sealed unsafe class DesktopLoop : IDisposable
 
     private readonly GameWindow window;
     private readonly Speakers speakers;
-    private readonly PosixSignalRegistration[] signals;
     private readonly ManualResetEventSlim closed = new();
+    private PosixSignalRegistration[] signals = [];
     private bool isPaused;
     private bool isQuitting;
     private bool wasTyping;
@@ -21,9 +21,6 @@ internal sealed unsafe class DesktopLoop : IDisposable
     public DesktopLoop(GameWindow window, Speakers speakers)
     {
         (this.window, this.speakers) = (window, speakers);
-        // On Windows these are also a console's close, logoff and shutdown events, after whose handler the process ends at once.
-        PosixSignal[] ending = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
-        signals = [.. ending.Select(signal => PosixSignalRegistration.Create(signal, WaitForTheClosingSave))];
         window.SaveOnSessionEnd(() => SetPaused(true));
     }
 
@@ -36,10 +33,17 @@ internal sealed unsafe class DesktopLoop : IDisposable
 
     public void Run()
     {
-        speakers.Open();
-        // Its drawing is parsed on a worker, which would take several frames' time on this thread.
+        // The icon's drawing is parsed on a worker, which would take several frames' time on this thread.
         var icon = Sprite.Get("title/Icon")!;
-        Task.Run(icon.Load).ContinueWith(_ => MainLoop.Post(() => window.SetIcon(icon)), TaskScheduler.Default).Forget();
+        var parsing = Task.Run(icon.Load);
+        // Each of these takes a good part of a frame's time, so they wait until the splash art holds still, and take a frame each.
+        // Until then the game is silent and has no icon, and a signal ends it at once, with nothing loaded that it could save.
+        Action[] pieces = [speakers.Open, CatchTheEndingSignals, () => parsing.ContinueWith(_ => MainLoop.Post(() => window.SetIcon(icon)), TaskScheduler.Default).Forget()];
+        MainLoop.When(() => !SplashScreen.IsFadingIn, () =>
+        {
+            for (var i = 0; i < pieces.Length; i++)
+                MainLoop.AfterFrames(i + 1, pieces[i]);
+        });
 
         for (var lastFrame = Stopwatch.GetTimestamp(); !isQuitting;)
         {
@@ -66,6 +70,13 @@ internal sealed unsafe class DesktopLoop : IDisposable
         foreach (var signal in signals)
             signal.Dispose();
         closed.Set();
+    }
+
+    private void CatchTheEndingSignals()
+    {
+        // On Windows these are also a console's close, logoff and shutdown events, after whose handler the process ends at once.
+        PosixSignal[] ending = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
+        signals = [.. ending.Select(signal => PosixSignalRegistration.Create(signal, WaitForTheClosingSave))];
     }
 
     private void WaitForTheClosingSave(PosixSignalContext context)

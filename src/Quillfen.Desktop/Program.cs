@@ -4,17 +4,19 @@ try
 {
     CannotStartException.ThrowIfDamaged();
 
+    // The frames just after the first one, which show the splash art fading in, would otherwise spend most of their time compiling.
+    Task.Run(CompileTheFirstFrames).Forget();
     // All of these take about as long as opening the window, so they overlap with it.
     var reading = Task.Run(AppSettings.FromEnvironment);
     var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
     Task.Run(() => Sprite.Find("title/Splash")?.Load()).Forget();
+    Task.Run(LocalizeMaster.ReadAhead).Forget();
 
     using var window = new GameWindow();
     var settings = reading.GetAwaiter().GetResult();
     StartFailureText.DataDirectory = settings.DataDirectory;
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
-    // Opening the log file is no part of the first frame.
-    var logging = Task.Run(() => new DesktopLog(settings.DataDirectory));
+    using var log = new DesktopLog(settings.DataDirectory);
     var splash = new SplashArt(settings.DataDirectory, window.Viewport);
     // The first start paints the art before the window shows, rather than during its first frames.
     var splashPixels = splash.Pixels();
@@ -23,13 +25,14 @@ try
 
     using var reminders = new Reminders();
     Host.Start(settings, new SystemClock(), new SeededRandom(Environment.TickCount), new DiskFileSystem(), new DesktopDevice(window, reminders));
-    Task.Run(LoadRehearsal.Run).Forget();
+    // The time service opens the first socket of the process, which takes a good part of a frame's time.
+    var timing = Task.Run(TimeService.Start);
+    LoadRehearsal.Begin();
     Game.Start();
     splash.Use(splashPixels);
     window.Draw();
-    using var log = logging.GetAwaiter().GetResult();
 
-    using var time = TimeService.Start();
+    using var time = timing.GetAwaiter().GetResult();
     using var speakers = new Speakers();
     using var loop = new DesktopLoop(window, speakers);
     loop.Run();
@@ -45,4 +48,11 @@ catch (SettingsFault fault)
 {
     CannotStartException.For(fault).Tell();
     return 1;
+}
+
+static void CompileTheFirstFrames()
+{
+    Precompiler.Compile(Precompiler.InNamespaceOf(typeof(DesktopLoop)));
+    Precompiler.Compile(Precompiler.InNamespaceOf(typeof(SplashScreen)));
+    Precompiler.Compile(Precompiler.InNamespaceOf(typeof(UI)));
 }

@@ -44,7 +44,6 @@ public sealed class SceneWatcher : Node
     {
         Util.DebugLog("初期化処理実行");
         LocalNotificationHandle.Clear();
-        LocalNotificationHandle.Load();
         Host.PauseChanged.Subscribe(this, OnPauseChanged);
         SceneManager.SceneLoaded.Subscribe(this, _ => BannerSlot.IsAdShow());
         debugText.Text = (Settings.ShouldSave ? "" : "[保存不可]") + (Settings.ProductionMode ? "" : "デバッグモード");
@@ -58,7 +57,10 @@ public sealed class SceneWatcher : Node
 
         if (!DataCenter.startLoading)
         {
-            DataCenter.Load();
+            // Begun before its rehearsal is over, the load would spend its frames in the compiler; and no piece of it fits in a frame
+            // of the splash art's fade beside the drawing.
+            if (LoadRehearsal.IsOver && !SplashScreen.IsFadingIn)
+                DataCenter.Load();
         }
         else if (DataCenter.loaded)
         {
@@ -85,6 +87,9 @@ public sealed class SceneWatcher : Node
     private void SetUp()
     {
         isRunLoadProc = true;
+        // Its texts need the player's language, whose reading has no room in the frames of the splash art's fade, and nothing is
+        // reminded of before the load.
+        LocalNotificationHandle.Load();
         DebugCode.Run();
         Host.Random.Seed(Host.Clock.Now.Millisecond);
         OnlineServiceSettings.Init();

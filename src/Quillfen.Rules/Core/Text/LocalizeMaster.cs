@@ -4,11 +4,12 @@ namespace Quillfen.Rules.Core;
 public sealed class LocalizeMaster
 {
     private readonly string name;
+    private readonly Lazy<Dictionary<string, List<Localization.LangMessage>>> texts;
     private Dictionary<string, string>? data;
 
     static LocalizeMaster() => Host.OnReset(() => Array.ForEach(All, table => table.data = null));
 
-    private LocalizeMaster(string name) => this.name = name;
+    private LocalizeMaster(string name) => (this.name, texts) = (name, new(() => TextFile.Read($"tables/{name}")));
 
     public static LocalizeMaster System { get; } = new(nameof(System));
 
@@ -22,12 +23,13 @@ public sealed class LocalizeMaster
 
     private static LocalizeMaster[] All { get; } = [Common, Equip, Help, Effect, System];
 
-    private Dictionary<string, List<Localization.LangMessage>> Texts => field ??= TextFile.Read($"tables/{name}");
-
     private Dictionary<string, string> Data => data ??= Index();
 
     /// <summary>Brings every table to the display language.</summary>
     public static void ReflashAll() => Array.ForEach(All, table => table.Reflash());
+
+    /// <summary>Reads the file of every table, in all its languages, so that the first text asked for need not wait for it. Safe to call from any thread.</summary>
+    public static void ReadAhead() => Array.ForEach(All, table => _ = table.texts.Value);
 
     /// <summary>Looks up a key of the form "Table.Key".</summary>
     public static string GetGlobal(string key, params ReadOnlySpan<object?> args)
@@ -54,5 +56,5 @@ public sealed class LocalizeMaster
 
     public void Reflash() => data = Index();
 
-    private Dictionary<string, string> Index() => Texts.ToDictionary(entry => entry.Key, entry => Localization.Get(entry.Value));
+    private Dictionary<string, string> Index() => texts.Value.ToDictionary(entry => entry.Key, entry => Localization.Get(entry.Value));
 }
