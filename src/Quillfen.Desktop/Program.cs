@@ -5,7 +5,8 @@ try
     CannotStartException.ThrowIfDamaged();
 
     // The frames just after the first one, which show the splash art fading in, would otherwise spend most of their time compiling.
-    Task.Run(CompileTheFirstFrames).Forget();
+    // It takes a thread of its own, rather than one of the pool's, which the tasks below and those that the start waits for need.
+    Task.Factory.StartNew(CompileTheFirstFrames, TaskCreationOptions.LongRunning).Forget();
     // All of these take about as long as opening the window, so they overlap with it.
     var reading = Task.Run(AppSettings.FromEnvironment);
     var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());

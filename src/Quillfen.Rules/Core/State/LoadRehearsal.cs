@@ -15,10 +15,10 @@ public static class LoadRehearsal
     /// <summary>Whether the load may start: the rehearsal is over, however it ended, or there is none.</summary>
     public static bool IsOver => rehearsal?.IsCompleted ?? true;
 
-    /// <summary>Begins the rehearsal on a worker.</summary>
+    /// <summary>Begins the rehearsal on a thread of its own, since it would hold one of the pool's, which the start needs, for a long time.</summary>
     public static void Begin()
     {
-        rehearsal = Task.Run(Run);
+        rehearsal = Task.Factory.StartNew(Run, TaskCreationOptions.LongRunning);
         rehearsal.Forget();
     }
 
