@@ -41,18 +41,27 @@ internal sealed class DamageGrid(Viewport viewport)
     }
 
     // A tile takes only the part of an item's bounds that falls in it, which is all that the item paints there: a shade that grows
-    // over a card then changes the tiles of its edge, not all of those beneath it.
+    // over a card then changes the tiles of its edge, not all of those beneath it. Nor does a tile take a picture that has no ink in
+    // it, which a picture that fades or moves would otherwise repaint around it.
     private void Mark(in DrawItem item)
     {
         var (bounds, look) = (item.Bounds, item.Look());
+        var cells = item.IsAligned ? item.Raster?.Cells : null;
+
+        // Where a pixel's centre falls between two of the picture's, either may be drawn there.
+        var (left, top) = ((int)MathF.Floor(item.Transform.M31) + 1, (int)MathF.Floor(item.Transform.M32) + 1);
         var (first, last) = (bounds.Left / Tile, (bounds.Right - 1) / Tile);
         for (var row = bounds.Top / Tile; row <= (bounds.Bottom - 1) / Tile; row++)
         {
-            var inRow = DrawItem.Mix(look, DrawItem.Pair(Math.Max(bounds.Top, row * Tile), Math.Min(bounds.Bottom, (row + 1) * Tile)));
+            var (rowTop, rowBottom) = (Math.Max(bounds.Top, row * Tile), Math.Min(bounds.Bottom, (row + 1) * Tile));
+            var inRow = DrawItem.Mix(look, DrawItem.Pair(rowTop, rowBottom));
             for (var column = first; column <= last; column++)
             {
+                var (columnLeft, columnRight) = (Math.Max(bounds.Left, column * Tile), Math.Min(bounds.Right, (column + 1) * Tile));
+                if (cells?.AnyIn(columnLeft - left, rowTop - top, columnRight - left + 2, rowBottom - top + 2) == false)
+                    continue;
                 ref var tile = ref now[row * columns + column];
-                tile = DrawItem.Mix(tile, DrawItem.Mix(inRow, DrawItem.Pair(Math.Max(bounds.Left, column * Tile), Math.Min(bounds.Right, (column + 1) * Tile))));
+                tile = DrawItem.Mix(tile, DrawItem.Mix(inRow, DrawItem.Pair(columnLeft, columnRight)));
             }
         }
     }

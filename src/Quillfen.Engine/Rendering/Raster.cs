@@ -13,11 +13,11 @@ public sealed class Raster
     internal Raster(RasterKey key)
     {
         using var bitmap = PaintAt(key.Picture, key.Size, key.Width, key.Height);
-        (Key, IsOpaque, Ink, Image) = Take(key, bitmap);
+        (Key, IsOpaque, Ink, Image, Cells) = Take(key, bitmap);
     }
 
     /// <summary>Pixels of the picture at the key's size that were painted earlier, as <see cref="PaintAt"/> paints them.</summary>
-    internal Raster(RasterKey key, SKBitmap painted) => (Key, IsOpaque, Ink, Image) = Take(key, painted);
+    internal Raster(RasterKey key, SKBitmap painted) => (Key, IsOpaque, Ink, Image, Cells) = Take(key, painted);
 
     /// <summary>A picture painted into a box of so many units, as so many pixels, premultiplied.</summary>
     public static SKBitmap PaintAt(IPicture picture, Vector2 size, int width, int height)
@@ -47,6 +47,9 @@ public sealed class Raster
     internal SKImage Image { get; }
 
     internal bool IsOpaque { get; }
+
+    /// <summary>Where the pixels hold ink; none when all of them do.</summary>
+    internal InkCells? Cells { get; }
 
     internal bool IsDropped { get; private set; }
 
@@ -97,7 +100,7 @@ public sealed class Raster
         return ink ?? SKRectI.Create(1, 1);
     }
 
-    private static (RasterKey, bool, SKRectI, SKImage) Take(RasterKey key, SKBitmap bitmap)
+    private static (RasterKey, bool, SKRectI, SKImage, InkCells?) Take(RasterKey key, SKBitmap bitmap)
     {
         using var pixels = bitmap.PeekPixels();
         var isOpaque = pixels.ComputeIsOpaque();
@@ -106,6 +109,6 @@ public sealed class Raster
         // Skia copies an image that it knows to be opaque instead of blending it.
         using var typed = pixels.WithAlphaType(isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
         using var inked = typed.ExtractSubset(ink)!;
-        return (key, isOpaque, ink, SKImage.FromPixelCopy(inked));
+        return (key, isOpaque, ink, SKImage.FromPixelCopy(inked), isOpaque ? null : new InkCells(inked));
     }
 }

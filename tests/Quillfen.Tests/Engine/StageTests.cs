@@ -56,6 +56,7 @@ public sealed class StageTests : IDisposable
         Stage.Scenes.Add(Kit.Backdrop("town/Town"));
         var things = Enumerable.Range(0, 12).Select(i => Stage.Scenes.Add<Node>(i % 2 == 0 ? Kit.GoldButton($"No. {i}") : Kit.Icon("Gold", 90))).ToList();
         var shade = Stage.Scenes.Add(new Solid(Color.Black.WithAlpha(0.5f)));
+        things.Add(Stage.Scenes.Add(new Image(new TwoCorners())));
         using var kept = Renderer.Snapshot(0.75f);
         using var canvas = new SKCanvas(kept);
         using var renderer = new Renderer();
@@ -96,6 +97,34 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_that_fades_repaints_where_it_has_ink_not_all_of_its_box()
+    {
+        Stage.Scenes.Add(Kit.Backdrop("town/Town"));
+        var corners = Stage.Scenes.Add(new Image(new TwoCorners())).At(13.4f, -20.6f);
+        using var bitmap = Renderer.Snapshot();
+        using var canvas = new SKCanvas(bitmap);
+        using var renderer = new Renderer();
+        var viewport = new Viewport(bitmap.Width, bitmap.Height);
+        renderer.Draw(canvas, viewport);
+
+        corners.Alpha = 0.5f;
+        var repainted = renderer.Draw(canvas, viewport);
+
+        Assert.InRange(repainted.Count, 2, 8);
+        Assert.InRange(repainted.Sum(area => area.Width * area.Height), 2 * 20 * 20, 8 * 32 * 32);
+        Assert.Empty(renderer.Draw(canvas, viewport));
+
+        // Its ink crosses the edges of tiles by a fraction of a pixel at a time, fading as it goes, and leaves nothing behind.
+        for (var step = 0; step < 48; step++)
+        {
+            (corners.Position, corners.Alpha) = (new Vector2(13.4f + step * 0.7f, -20.6f - step * 0.45f), step % 3 == 0 ? 1 : 0.6f);
+            renderer.Draw(canvas, viewport);
+            using var whole = Renderer.Snapshot();
+            Assert.Equal(0, MostApart(whole, bitmap));
+        }
+    }
+
+    [Fact]
     public void A_lasting_tint_looks_the_same_once_it_is_painted_into_the_picture()
     {
         Stage.Scenes.Add(Kit.Backdrop("town/Town"));
@@ -123,6 +152,19 @@ public sealed class StageTests : IDisposable
     }
 
     private static int MostApart(SKBitmap one, SKBitmap other) => one.Bytes.Zip(other.Bytes, (a, b) => Math.Abs(a - b)).Max();
+
+    // Ink at two opposite corners of a large box, and none between.
+    private sealed class TwoCorners : IPicture
+    {
+        public Vector2 Size => new(300, 300);
+
+        public void Paint(SKCanvas canvas, Vector2 size)
+        {
+            using var paint = new SKPaint { Color = SKColors.Orange };
+            canvas.DrawRect(0, 0, 20, 20, paint);
+            canvas.DrawRect(size.X - 20, size.Y - 20, 20, 20, paint);
+        }
+    }
 
     private sealed class Stepping(Action step) : Node
     {
