@@ -13,6 +13,10 @@ public sealed class TitleScene : Node
         new(Language.ChineseSimplified, "简体中文", "title/LogoCH"),
     ];
 
+    /// <summary>The pictures that the title's first frame draws, so that the splash screen can have them parsed while it holds still.</summary>
+    public static IEnumerable<Sprite?> Pictures =>
+        [Sprite.Find("title/Backdrop"), Sprite.Find("icons/Language"), .. selectLangs.Select(row => Sprite.Find(row.logo))];
+
     private readonly Image titleImage;
     private readonly Node tapImage;
     private readonly Node tapArea;
