@@ -45,7 +45,8 @@ internal sealed unsafe class DesktopLoop : IDisposable
                 MainLoop.AfterFrames(i + 1, pieces[i]);
         });
 
-        for (var lastFrame = Stopwatch.GetTimestamp(); !isQuitting;)
+        // The first frame counts as a whole one, so that the splash art's fade has begun in the first frame that shows.
+        for (var lastFrame = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency / MainLoop.TargetFrameRate); !isQuitting;)
         {
             HandleEvents();
             if (isPaused || isQuitting)

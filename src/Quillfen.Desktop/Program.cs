@@ -9,6 +9,7 @@ try
     Task.Factory.StartNew(CompileTheFirstFrames, TaskCreationOptions.LongRunning).Forget();
     // All of these take about as long as opening the window, so they overlap with it.
     var reading = Task.Run(AppSettings.FromEnvironment);
+    var splashAhead = reading.ContinueWith(read => new SplashArt(read.Result.DataDirectory).ReadAhead(), TaskContinuationOptions.OnlyOnRanToCompletion);
     var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
     Task.Run(() => Sprite.Find("title/Splash")?.Load()).Forget();
     Task.Run(LocalizeMaster.ReadAhead).Forget();
@@ -18,9 +19,8 @@ try
     StartFailureText.DataDirectory = settings.DataDirectory;
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
     using var log = new DesktopLog(settings.DataDirectory);
-    var splash = new SplashArt(settings.DataDirectory, window.Viewport);
     // The first start paints the art before the window shows, rather than during its first frames.
-    var splashPixels = splash.Pixels();
+    var splash = new SplashArt(settings.DataDirectory).For(window.Viewport, splashAhead.GetAwaiter().GetResult());
     window.Show();
     warming.Wait();
 
@@ -30,8 +30,7 @@ try
     var timing = Task.Run(TimeService.Start);
     LoadRehearsal.Begin();
     Game.Start();
-    splash.Use(splashPixels);
-    window.Draw();
+    RasterCache.Keep(splash);
 
     using var time = timing.GetAwaiter().GetResult();
     using var speakers = new Speakers();

@@ -44,6 +44,9 @@ public sealed class Raster
 
     internal RasterKey Key { get; }
 
+    /// <summary>The size in pixels at which the picture was painted.</summary>
+    public SKSizeI PaintedSize => new(Key.Width, Key.Height);
+
     internal SKImage Image { get; }
 
     internal bool IsOpaque { get; }

@@ -13,9 +13,12 @@ public static class RasterCache
     private static long bytes;
     private static long frame;
 
-    /// <summary>Takes pixels of a picture at a size that were painted earlier, perhaps by an earlier run, so that no frame has to paint them.</summary>
-    public static void Keep(IPicture picture, Vector2 size, SKBitmap painted) =>
-        Keep(new Raster(new RasterKey(picture, size, painted.Width, painted.Height), painted));
+    /// <summary>
+    /// Pixels of a picture at a size that were painted earlier, perhaps by an earlier run, made ready to draw, for <see cref="Keep"/>.
+    /// The pixels are copied. Safe to call from any thread.
+    /// </summary>
+    public static Raster Painted(IPicture picture, Vector2 size, SKBitmap painted) =>
+        new(new RasterKey(picture, size, painted.Width, painted.Height), painted);
 
     /// <summary>Frees every picture that is not on the screen.</summary>
     public static void ReleaseUnused() => GiveBackDownTo(0);
@@ -56,7 +59,8 @@ public static class RasterCache
         frame++;
     }
 
-    private static Raster Keep(Raster raster)
+    /// <summary>Takes the pixels of a picture, so that no frame has to paint them.</summary>
+    public static Raster Keep(Raster raster)
     {
         bytes += raster.Bytes;
         raster.LastUse = frame;
