@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Quillfen.Dev.Publish;
 
 namespace Quillfen.Dev;
 
@@ -17,6 +19,21 @@ public static class BuiltPrograms
     public static ProcessStartInfo Game() => Of("Quillfen.Desktop", "Quillfen", []);
 
     public static ProcessStartInfo Named(string project, params IEnumerable<string> arguments) => Of(project, project, arguments);
+
+    /// <summary>
+    /// A program of the solution as a player runs the game: published for this system into the folder, self-contained and compiled
+    /// ahead of time, as the archives hold it. Its libraries have to be built already.
+    /// </summary>
+    public static ProcessStartInfo Published(string project, string assembly, string folder, params IEnumerable<string> arguments)
+    {
+        var source = new[] { "src", "tools" }.Select(parent => Path.Combine(RepositoryRoot, parent, project)).First(Directory.Exists);
+        var runtime = RuntimeInformation.RuntimeIdentifier;
+        string[] asShipped = ["-p:SelfContained=true", "-p:PublishReadyToRun=true"];
+        Release.Run(new ProcessStartInfo("dotnet", ["restore", source, "--no-dependencies", $"-p:RuntimeIdentifiers={runtime}", .. asShipped, "-v", "quiet", "--nologo"]));
+        Release.Run(new ProcessStartInfo("dotnet", ["publish", source, "-c", "Release", "-r", runtime, "-o", folder, .. asShipped,
+            "--no-dependencies", "--no-restore", "-p:BuildProjectReferences=false", "-v", "quiet", "--nologo"]));
+        return new ProcessStartInfo(Path.Combine(folder, assembly), arguments);
+    }
 
     private static ProcessStartInfo Of(string project, string assembly, IEnumerable<string> arguments) =>
         new("dotnet", [Path.Combine(Here.Parent!.Parent!.FullName, project, Here.Name, assembly + ".dll"), .. arguments]);

@@ -6,7 +6,8 @@ namespace Quillfen.Dev.Bench;
 
 /// <summary>
 /// From the start of the process until the splash screen's art is on the display, beside a bare window that decodes the same art
-/// and shows it at the same size; and the longest frame from the first one shown until the art has faded in.
+/// and shows it at the same size, both published as the downloads hold the game; and the longest frame from the first one shown
+/// until the art has faded in.
 /// </summary>
 public sealed class StartBenchmark : IBenchmark
 {
@@ -27,16 +28,19 @@ public sealed class StartBenchmark : IBenchmark
     {
         using var display = new VirtualDisplay();
         using var folder = new TemporaryFolder();
-        var point = BrightestPointOfTheArt();
+        var (point, shown) = BrightestPointOfTheArt();
         var picture = Path.Combine(folder.Path, "art.png");
         // On the virtual display the game's window shows one unit of its canvas as one pixel.
         using (var art = Render(ArtSide))
             File.WriteAllBytes(picture, art.Encode(SKEncodedImageFormat.Png, 100).ToArray());
 
         var data = Directory.CreateDirectory(Path.Combine(folder.Path, "data")).FullName;
+        // Both as a player gets the game: compiled ahead of time, which takes most of the compiling out of the start.
+        var (gameProgram, floorProgram) = (BuiltPrograms.Published("Quillfen.Desktop", "Quillfen", Path.Combine(folder.Path, "game")),
+            BuiltPrograms.Published("Quillfen.BareWindow", "Quillfen.BareWindow", Path.Combine(folder.Path, "floor"), picture));
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (
-            Game: Watch(display, BuiltPrograms.Game(), data, point),
-            Floor: Watch(display, BuiltPrograms.Named("Quillfen.BareWindow", picture), data, point))).ToList();
+            Game: Watch(display, gameProgram, data, point, shown),
+            Floor: Watch(display, floorProgram, data, point, shown))).ToList();
         var (game, floor) = (rounds.Select(round => round.Game.ToArt).Median(), rounds.Select(round => round.Floor.ToArt).Median());
         yield return Figure.Ratio("Process start to the first frame that shows the splash art", game, floor, "ms", 1.5);
         yield return Figure.AtMost("Longest frame of the start, until the splash art has faded in", rounds.Max(round => round.Game.LongestFrame), "ms", LongestFrameBar);
@@ -44,13 +48,13 @@ public sealed class StartBenchmark : IBenchmark
 
     /// <summary>
     /// The point of the art that stands out most from the ground, with all around it, so that each step of its fade changes the colour
-    /// there even if the game places the art a pixel away.
+    /// there even if the game places the art a pixel away; and the art's colour there.
     /// </summary>
-    private static Vector2 BrightestPointOfTheArt()
+    private static (Vector2 Point, SKColor Colour) BrightestPointOfTheArt()
     {
         const int Reach = 3;
         using var art = Render(ArtSide);
-        var (best, contrast) = (Vector2.Zero, -1);
+        var (best, contrast, colour) = (Vector2.Zero, -1, Ground);
         for (var y = Reach; y < art.Height - Reach; y += 2)
         {
             for (var x = Reach; x < art.Width - Reach; x += 2)
@@ -62,10 +66,10 @@ public sealed class StartBenchmark : IBenchmark
                         least = Math.Min(least, Contrast(art.GetPixel(x + dx, y + dy)));
                 }
                 if (least > contrast)
-                    (best, contrast) = (new Vector2(x - art.Width / 2f, art.Height / 2f - y), least);
+                    (best, contrast, colour) = (new Vector2(x - art.Width / 2f, art.Height / 2f - y), least, art.GetPixel(x, y));
             }
         }
-        return best;
+        return (best, colour);
 
         static int Contrast(SKColor colour) => Math.Abs(colour.Red - Ground.Red) + Math.Abs(colour.Green - Ground.Green) + Math.Abs(colour.Blue - Ground.Blue);
     }
@@ -79,7 +83,7 @@ public sealed class StartBenchmark : IBenchmark
         return bitmap;
     }
 
-    private static (double ToArt, double LongestFrame) Watch(VirtualDisplay display, ProcessStartInfo program, string dataDirectory, Vector2 point)
+    private static (double ToArt, double LongestFrame) Watch(VirtualDisplay display, ProcessStartInfo program, string dataDirectory, Vector2 point, SKColor shown)
     {
         (program.Environment["DISPLAY"], program.Environment["QUILLFEN_DataDirectory"]) = (display.Name, dataDirectory);
         program.RedirectStandardError = true;
@@ -88,7 +92,9 @@ public sealed class StartBenchmark : IBenchmark
         using var process = Process.Start(program)!;
         WaitUntil(() => display.ColourAt(Corner) == Ground);
         var firstFrame = clock.Elapsed.TotalMilliseconds;
-        WaitUntil(() => display.ColourAt(point) != Ground);
+        // The display takes a frame a few rows at a time, so for a moment the point can show neither the ground nor the art: the window's
+        // black before its first frame. Only a colour on the way from the ground to the art's is the art.
+        WaitUntil(() => display.ColourAt(point) is var now && now != Ground && IsBetween(now, Ground, shown));
         var toArt = clock.Elapsed.TotalMilliseconds;
 
         // Each frame of the fade changes the colour at that point, so the time between two changes is the time of a frame.
@@ -101,6 +107,12 @@ public sealed class StartBenchmark : IBenchmark
         process.KillAndWait();
         return (toArt, longest);
     }
+
+    private static bool IsBetween(SKColor colour, SKColor from, SKColor to) =>
+        Within(colour.Red, from.Red, to.Red) && Within(colour.Green, from.Green, to.Green) && Within(colour.Blue, from.Blue, to.Blue);
+
+    // A level either side, for rounding.
+    private static bool Within(byte level, byte from, byte to) => level >= Math.Min(from, to) - 1 && level <= Math.Max(from, to) + 1;
 
     private static void WaitUntil(Func<bool> condition)
     {

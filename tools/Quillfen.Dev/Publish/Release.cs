@@ -43,7 +43,7 @@ public static class Release
         return archive;
     }
 
-    private static void Run(ProcessStartInfo program)
+    internal static void Run(ProcessStartInfo program)
     {
         program.RedirectStandardOutput = program.RedirectStandardError = true;
         using var process = Process.Start(program)!;
