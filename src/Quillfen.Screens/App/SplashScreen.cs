@@ -26,7 +26,7 @@ public sealed class SplashScreen : Node
     private Routine ShowTitleImage() => UI.Sequence(
         UI.AlphaAnimation(titleImage, 0, 1, 0.4f),
         UI.Do(() => IsFadingIn = false),
-        UI.Do(() => Sprite.Preload(TitleScene.Pictures)),
+        UI.Do(() => Add(TitleScene.PaintAhead())),
         UI.Wait(2),
         UI.AlphaAnimation(titleImage, 1, 0, 0.2f),
         UI.Do(() => SceneManager.Load(Scenes.Title, 0.5f)));

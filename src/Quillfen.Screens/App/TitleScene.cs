@@ -13,9 +13,7 @@ public sealed class TitleScene : Node
         new(Language.ChineseSimplified, "简体中文", "title/LogoCH"),
     ];
 
-    /// <summary>The pictures that the title's first frame draws, so that the splash screen can have them parsed while it holds still.</summary>
-    public static IEnumerable<Sprite?> Pictures =>
-        [Sprite.Find("title/Backdrop"), Sprite.Find("icons/Language"), .. selectLangs.Select(row => Sprite.Find(row.logo))];
+    private const string BackdropName = "title/Backdrop";
 
     private readonly Image titleImage;
     private readonly Node tapImage;
@@ -24,14 +22,27 @@ public sealed class TitleScene : Node
     private bool isShowTitle;
 
     public TitleScene() => this.With(
-        Backdrop("title/Backdrop"),
+        Backdrop(BackdropName),
         new Fireflies(count: 14).Sized(680, 520).At(0, -200),
-        titleImage = Art(640, 360).At(0, 260),
+        titleImage = LogoSpace(),
         tapImage = new Image(Plates.Veil).Sized(height: 64).At(0, -410).With(
             new TitleTextLocalization(localize, "TapToStart", 32).Coloured(Palette.PaleGold).Fill(44, 0)),
         tapArea = new Node().Fill().Blocking(),
         langButton = PlateButton(Plates.Button, Icon("Language"), new TitleTextLocalization(localize, "LanguageName")).Pin(Anchor.BottomRight, -24, 24),
         Line($"Version {Game.Version}", 20).Coloured(Palette.Quiet).Pin(Anchor.BottomLeft, 28, 42));
+
+    /// <summary>
+    /// Blank images where the title shows its backdrop and logo, which have workers paint those at the sizes that the title shows
+    /// them, for a screen that comes before it: painting the backdrop takes many frames' time.
+    /// </summary>
+    public static Node PaintAhead()
+    {
+        var (backdrop, logo) = (new Image { KeepsAspect = false }.Fill(), LogoSpace());
+        (backdrop.Upcoming, logo.Upcoming) = (Ahead(BackdropName), Ahead(LogoName()));
+        return new Node().Fill().With(backdrop, logo);
+
+        static IPicture[] Ahead(string name) => Sprite.Get(name) is { } sprite ? [sprite] : [];
+    }
 
     /// <summary>Whether a tap would start the game now.</summary>
     public bool IsReady => DataCenter.loaded && isShowTitle;
@@ -54,7 +65,11 @@ public sealed class TitleScene : Node
         OnlineServiceSettings.AfterCoreDataLoad();
     }
 
-    private void TitleImageReload() => titleImage.Picture = Sprite.Get(selectLangs.First(row => row.systemLanguage == Localization.CurrentLanguage()).logo);
+    private static Image LogoSpace() => Art(640, 360).At(0, 260);
+
+    private static string LogoName() => selectLangs.First(row => row.systemLanguage == Localization.CurrentLanguage()).logo;
+
+    private void TitleImageReload() => titleImage.Picture = Sprite.Get(LogoName());
 
     private Routine ShowTitleAnimationEnumerator() => UI.Sequence(UI.AlphaAnimation(titleImage, 0.1f, 1.1f, 3), UI.Do(() => isShowTitle = true));
 
