@@ -63,11 +63,14 @@ public sealed class ScreenAuditTests
             new Button().Sized(100, 40).At(0, 200).With(new Solid(Color.White).Sized(100, 80)),
             new Button().Sized(100, 40).At(0, 0).With(new Solid(Color.White).Fill()),
             new Button().Sized(100, 40).At(0, -200).With(new Solid(Color.White).Fill()),
-            new Button().Sized(100, 40).At(60, -200).With(new Solid(Color.White).Fill()));
+            new Button().Sized(100, 40).At(60, -200).With(new Solid(Color.White).Fill()),
+            // A button that takes taps only through a part of itself is a control all the same.
+            new Button { BlocksTaps = false }.Sized(100, 80).At(0, 400).With(new Solid(Color.White).Fill(), new Node().Sized(100, 40).Blocking()));
 
-        // Only the picture taller than its button is found: the neighbours that overlap hand the taps there to the one in front.
+        // Only the pictures taller than what takes their taps are found: the neighbours that overlap hand the taps there to the one in front.
         string[] found = [.. ScreenAudit.OutOfReach().Select(finding => finding[..finding.IndexOf(" of ", StringComparison.Ordinal)])];
-        Assert.Equal(["a tap at the bottom", "a tap at the bottom left", "a tap at the bottom right", "a tap at the top", "a tap at the top left", "a tap at the top right"], found.Order());
+        string[] edges = ["a tap at the bottom", "a tap at the bottom left", "a tap at the bottom right", "a tap at the top", "a tap at the top left", "a tap at the top right"];
+        Assert.Equal(edges.Concat(edges).Order(), found.Order());
         Assert.All(ScreenAudit.OutOfReach(), finding => Assert.EndsWith("reaches nothing", finding, StringComparison.Ordinal));
     }
 }

@@ -38,7 +38,7 @@ public static class ScreenAudit
     {
         var seen = SeenStage.Now();
         var areas = seen.Areas.Where(area => !IsMomentary(area.Owner)).ToLookup(area => area.Owner.Enclosing<IPressable>());
-        foreach (var control in Stage.Root.Tree().Where(node => node is IPressable && node.BlocksTaps && Sight.PointOf(node) is not null).ToList())
+        foreach (var control in Stage.Root.Tree().Where(node => node is IPressable && TakesTaps(node) && Sight.PointOf(node) is not null).ToList())
         {
             if (!areas[(IPressable)control].Any())
                 continue;
@@ -117,6 +117,9 @@ public static class ScreenAudit
             yield return $"no glyph for U+{rune.Value:X4} in \"{label.Text}\"";
     }
 
+
+    /// <summary>Whether a tap can reach the control now: on itself, or on a part of it that takes taps for it.</summary>
+    private static bool TakesTaps(Node control) => control.Tree().Any(part => part.BlocksTaps && part.Enclosing<IPressable>() == control);
 
     private static bool IsMomentary(Node node) => node.IsMomentary || (node.Parent is { } parent && IsMomentary(parent));
 
