@@ -27,11 +27,8 @@ public static class BuiltPrograms
     public static ProcessStartInfo Published(string project, string assembly, string folder, params IEnumerable<string> arguments)
     {
         var source = new[] { "src", "tools" }.Select(parent => Path.Combine(RepositoryRoot, parent, project)).First(Directory.Exists);
-        var runtime = RuntimeInformation.RuntimeIdentifier;
-        string[] asShipped = ["-p:SelfContained=true", "-p:PublishReadyToRun=true"];
-        Release.Run(new ProcessStartInfo("dotnet", ["restore", source, "--no-dependencies", $"-p:RuntimeIdentifiers={runtime}", .. asShipped, "-v", "quiet", "--nologo"]));
-        Release.Run(new ProcessStartInfo("dotnet", ["publish", source, "-c", "Release", "-r", runtime, "-o", folder, .. asShipped,
-            "--no-dependencies", "--no-restore", "-p:BuildProjectReferences=false", "-v", "quiet", "--nologo"]));
+        Release.Restore(source, [RuntimeInformation.RuntimeIdentifier]);
+        Release.Publish(source, RuntimeInformation.RuntimeIdentifier, folder);
         return new ProcessStartInfo(Path.Combine(folder, assembly), arguments);
     }
 
