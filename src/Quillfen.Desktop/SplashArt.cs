@@ -13,10 +13,12 @@ internal sealed class SplashArt(string dataDirectory)
     private const string Folder = "Cache";
 
     private readonly Sprite art = Sprite.Get(SplashScreen.ArtName)!;
+    private string? hash;
 
     private static Vector2 Size => new(SplashScreen.ArtSide);
 
-    private string Hash => Convert.ToHexString(SHA256.HashData(AssetFiles.ReadBytes($"art/{art.Name}.svg")))[..16];
+    // Names the art's version in the kept files, so that a new drawing is never shown from the pixels of an old one.
+    private string Hash => hash ??= Convert.ToHexString(SHA256.HashData(AssetFiles.ReadBytes($"art/{art.Name}.svg")))[..16];
 
     /// <summary>The side in pixels of the art in a window of that size.</summary>
     public static int SideIn(Viewport viewport) => (int)MathF.Round(SplashScreen.ArtSide * viewport.Scale);
@@ -74,7 +76,8 @@ internal sealed class SplashArt(string dataDirectory)
     /// <summary>Keeps pixels of the art at the window's size for the next start.</summary>
     public void Keep(SKBitmap pixels)
     {
-        var (file, staged) = (FileName(pixels.Width), FileName(pixels.Width) + ".tmp");
+        var file = FileName(pixels.Width);
+        var staged = file + ".tmp";
         try
         {
             var folder = Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -37,7 +37,7 @@ public sealed class TitleScene : Node
     /// </summary>
     public static Node PaintAhead()
     {
-        var (backdrop, logo) = (new Image { KeepsAspect = false }.Fill(), LogoSpace());
+        var (backdrop, logo) = (Backdrop(), LogoSpace());
         (backdrop.Upcoming, logo.Upcoming) = (Ahead(BackdropName), Ahead(LogoName()));
         return new Node().Fill().With(backdrop, logo);
 
