@@ -277,6 +277,32 @@ public sealed class ContentCheckTests
             new MonsterFigureCheck().Findings(content));
     }
 
+    // Four darts of one kind, each with a status of its own, as the game's own cards are; each case but the first plants one fault in the second.
+    [Theory]
+    [InlineData("\"effectAttackRate\": 14", null)]
+    [InlineData("\"effectAttackRate\": 140", "Its StatusChance of 140 at level 5 lies outside 0 to 26")]
+    [InlineData("\"effectAttackRate\": 14, \"ability\": { \"adjustmentMaxDamageRate\": 100 }", "Its MaxDamage of 16 at level 5 lies outside 4 to 14")]
+    [InlineData("\"effectAttackRate\": 14, \"ability\": { \"adjustmentCardPointRate\": -100 }", "Its CardCost of 0 at level 5 lies outside 11 to 95")]
+    [InlineData("\"effectAttackRate\": 14, \"ability\": { \"stealHPRate\": 30 }", "Its StealHP of 30 at level 5 lies outside 0 to 15")]
+    public void A_card_whose_figure_lies_far_from_its_peers_is_told_alone(string dart, string? finding)
+    {
+        using var host = new HeadlessHost();
+        var content = new CheckedContent(host, SmallWorld.LibraryOf(new()
+        {
+            ["designs/weapons.json"] = $$"""
+                {
+                  "1/Dust": { "level": 1, "kind": "Projectile", "effectAttack": "Sleep", "effectAttackRate": 12 },
+                  "5/Dart": { "level": 5, "kind": "Projectile", "effectAttack": "Poison", {{dart}} },
+                  "12/Pebble": { "level": 12, "kind": "Projectile", "effectAttack": "Stone", "effectAttackRate": 4 },
+                  "18/Watch": { "level": 18, "kind": "Projectile", "effectAttack": "Stop", "effectAttackRate": 2 }
+                }
+                """,
+        }));
+
+        string[] expected = finding is null ? [] : [$"designs/weapons.json: \"5/Dart\": {finding}, the band of the other Projectile cards."];
+        Assert.Equal(expected, new CardFigureCheck().Findings(content));
+    }
+
     [Fact]
     public void A_text_that_the_code_asks_for_by_its_key_is_told_missing_from_its_file()
     {
