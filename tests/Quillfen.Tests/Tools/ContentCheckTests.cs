@@ -353,6 +353,20 @@ public sealed class ContentCheckTests
     [InlineData("""{ "ja": "はい", "en": "Yes", "es": "" }""", "lacks es, zh")]
     [InlineData("""{ "ja": "%1枚", "en": "%1 cards", "es": "cartas", "zh": "%1张" }""", "placeholders")]
     [InlineData("""{ "ja": "文", "en": "Nobody ever translated this line.", "es": "Nobody ever translated this line.", "zh": "句" }""", "the same")]
+    [InlineData("""{ "ja": "コードは%1日間有効", "en": "A token lasts %1 days", "es": "Un código dura %1 días", "zh": "恢复码的有效期为%1小时" }""",
+        "has hours beside %1 in zh, where the other languages have days")]
+    [InlineData("""{ "ja": "%1分で1ずつ戻る", "en": "One back every %1 minutes", "es": "Uno cada %1 horas", "zh": "每%1分钟恢复1点" }""",
+        "has hours beside %1 in es, where the other languages have minutes")]
+    [InlineData("""{ "ja": "成功率%1%", "en": "%1% to succeed", "es": "%1 % de éxito", "zh": "成功率%1" }""",
+        "has no unit beside %1 in zh, where the other languages have percent")]
     public void An_unfinished_text_is_found_out(string text, string clue) =>
         Assert.Contains(clue, Assert.Single(TextCheck.InFile("text/Screen.json", Encoding.UTF8.GetBytes($$"""{ "Key": {{text}} }"""))));
+
+    [Theory]
+    [InlineData("""{ "ja": "%1秒", "en": "%1s", "es": "%1 s", "zh": "%1秒" }""")]
+    [InlineData("""{ "ja": "%1%2", "en": "%1 %2", "es": "%1 · %2", "zh": "%1%2" }""")]
+    [InlineData("""{ "ja": "%1時間で満杯", "en": "Full in %1 hours", "es": "Llena en %1 horas", "zh": "%1小时蓄满" }""")]
+    [InlineData("""{ "ja": "%1枚", "en": "%1 cards", "es": "%1 cartas", "zh": "%1张" }""")]
+    public void A_number_with_the_same_unit_in_every_language_passes(string text) =>
+        Assert.Empty(TextCheck.InFile("text/Screen.json", Encoding.UTF8.GetBytes($$"""{ "Key": {{text}} }""")));
 }

@@ -60,12 +60,14 @@ public sealed partial class TextCheck : ICheck
         var lacking = Languages.Where(language => string.IsNullOrWhiteSpace(byLanguage.GetValueOrDefault(language))).ToList();
         var written = byLanguage.Values.Where(value => value != "").ToList();
         var shown = Quoted(byLanguage.GetValueOrDefault("en", written.FirstOrDefault() ?? ""));
-        return CheckedContent.Broken(
+        var units = UnitWords.Differing(byLanguage).Select(differing =>
+            $"{shown} has {differing.Unit} beside {differing.Placeholder} in {differing.Language}, where the other languages have {differing.Others}.");
+        return units.Concat(CheckedContent.Broken(
             (lacking.Count == 0, $"{shown} lacks {string.Join(", ", lacking)}."),
             (byLanguage.Keys.All(Languages.Contains), $"{shown} has an unknown language."),
             (written.Select(PlaceholdersOf).Distinct().Count() <= 1, $"{shown} {DifferentPlaceholders}"),
             (written.Where(value => value.Count(char.IsLetter) > LongestSharedText).CountBy(value => value).All(same => same.Value == 1),
-                $"{shown} is the same in two languages."));
+                $"{shown} is the same in two languages.")));
     }
 
     /// <summary>A text as a finding quotes it: whole, on the finding's one line.</summary>
