@@ -281,7 +281,7 @@ public sealed class ContentCheckTests
     [Theory]
     [InlineData("\"effectAttackRate\": 14", null)]
     [InlineData("\"effectAttackRate\": 140", "Its StatusChance of 140 at level 5 lies outside 0 to 26")]
-    [InlineData("\"effectAttackRate\": 14, \"ability\": { \"adjustmentMaxDamageRate\": 100 }", "Its MaxDamage of 16 at level 5 lies outside 4 to 14")]
+    [InlineData("\"effectAttackRate\": 14, \"ability\": { \"adjustmentMaxDamageRate\": 100 }", "Its MaxDamage of 16 at level 5 lies outside 5 to 12")]
     [InlineData("\"effectAttackRate\": 14, \"ability\": { \"adjustmentCardPointRate\": -100 }", "Its CardCost of 0 at level 5 lies outside 11 to 95")]
     [InlineData("\"effectAttackRate\": 14, \"ability\": { \"stealHPRate\": 30 }", "Its StealHP of 30 at level 5 lies outside 0 to 15")]
     public void A_card_whose_figure_lies_far_from_its_peers_is_told_alone(string dart, string? finding)

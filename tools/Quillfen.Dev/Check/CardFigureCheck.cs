@@ -11,8 +11,8 @@ public sealed class CardFigureCheck : ICheck
     // rounded up to a half.
     private static readonly CardFigure[] Figures =
     [
-        Weapon("MinDamage", 1.5, weapon => weapon.MinDamage()),
-        Weapon("MaxDamage", 1.5, weapon => weapon.MaxDamage()),
+        Weapon("MinDamage", 1.5, Points, weapon => weapon.MinDamage()),
+        Weapon("MaxDamage", 1.5, Points, weapon => weapon.MaxDamage()),
         Weapon("CritRate", 2.5, Percent, weapon => weapon.CritRate()),
         Weapon("CardCost", 2.5, Percent, weapon => weapon.CardCost()),
         Weapon("UseMP", 3.5, weapon => weapon.UseMP()),
@@ -22,8 +22,8 @@ public sealed class CardFigureCheck : ICheck
         Weapon("StealHP", 2, weapon => weapon.ability.stealHPRate),
         Weapon("StealMP", 1.5, weapon => weapon.ability.stealMPRate),
         Weapon("Price", 1.5, weapon => weapon.GetBasePrice(0)),
-        Armor("MinDefense", 1.5, armor => armor.MinDefense()),
-        Armor("MaxDefense", 1.5, armor => armor.MaxDefense()),
+        Armor("MinDefense", 1.5, Points, armor => armor.MinDefense()),
+        Armor("MaxDefense", 1.5, Points, armor => armor.MaxDefense()),
         Armor("CardCost", 2.5, Percent, armor => armor.CardCost()),
         Armor("EffectTime", 4, armor => armor.EffectTime()),
         Armor("BaseValue", 3.5, armor => armor.BaseValue()),
@@ -42,6 +42,7 @@ public sealed class CardFigureCheck : ICheck
 
     private const int Levelled = -1;
     private const int Percent = 5;
+    private const int Points = 2;
 
     public bool JudgesTheWhole => true;
 
@@ -119,8 +120,9 @@ public sealed class CardFigureCheck : ICheck
         new(name, factor, slack, card => of((ArmorMaster)card), card => card is ArmorMaster);
 
     /// <param name="Slack">
-    /// What is added to both sides of a comparison, so that 0 beside 2 is no fault: the level for a figure that grows with it, as the
-    /// monsters' bands add it, and a few points for a percentage, which does not.
+    /// What is added to both sides of a comparison, so that 0 beside 2 is no fault: a few points for damage and defence, which are large
+    /// beside it, and for a percentage or a cost, which do not grow with the level; the level for the rest, which most cards lack and a
+    /// few have, as the monsters' bands add it.
     /// </param>
     private sealed record CardFigure(string Name, double Factor, int Slack, Func<CardMaster, int> Of, Func<CardMaster, bool> Judges)
     {
