@@ -109,9 +109,9 @@ public sealed partial class GameData
 
     /// <summary>
     /// Tells of a damaged journal that a pass found while the game runs, as a load does. What the game holds is then the whole of the
-    /// save, so all of it is written again, in place of what the journal would have finished.
+    /// save, so the next pass writes all of it again, in place of what the journal would have finished.
     /// </summary>
-    private void WriteAllAfterJournalSetAside()
+    private void SaveAllAgainAfterJournalSetAside()
     {
         if (storageManager.TakeJournalSetAside() is null)
             return;

@@ -33,6 +33,8 @@ internal static class SetAsideFolders
                 files.CreateDirectory(folder);
                 made.Add(folder);
             }
+            foreach (var parent in made.Select(folder => Path.GetDirectoryName(folder)!).Distinct())
+                files.FlushFolder(parent);
             foreach (var entry in entries)
             {
                 var to = Path.Combine(aside, entry.To);
@@ -43,7 +45,6 @@ internal static class SetAsideFolders
                 files.FlushFolder(Path.GetDirectoryName(to)!);
                 files.FlushFolder(Path.GetDirectoryName(entry.From)!);
             }
-            files.FlushFolder(root);
         }
         catch (Exception error) when (error.IsFileFailure())
         {
