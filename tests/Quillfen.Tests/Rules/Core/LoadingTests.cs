@@ -218,8 +218,10 @@ public sealed class LoadingTests
             Assert.DoesNotContain(game.FileAndCopyOf(lost), File.Exists);
 
         Assert.True(data.SaveProc());
+        game.Logged.Clear();
         game.Reload();
         Assert.Empty(game.Told.Alerts);
+        Assert.DoesNotContain(game.Logged, line => line.Level >= Log.Level.Warning);
     }
 
     [Fact]

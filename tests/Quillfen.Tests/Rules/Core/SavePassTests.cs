@@ -210,8 +210,9 @@ public sealed class SavePassTests
         Assert.Equal("damaged 5", File.ReadAllText(Path.Combine(root, "5", "SaveJournal")));
     }
 
-    /// <summary>A damaged journal and the pieces of a save without its root, each refused as the last of its moves.</summary>
+    /// <summary>A damaged journal and the pieces of a save without its root, refused a folder, as a disk without free inodes does, or a move.</summary>
     [Theory]
+    [InlineData("SaveJournal", "/SetAside/1/Weapon")]
     [InlineData("SaveJournal", "/SetAside/1/SaveJournal")]
     [InlineData("GameData/GameData.data", "/SetAside/1/Weapon")]
     public void A_set_aside_that_the_disk_refuses_leaves_the_save_as_it_was_until_it_succeeds(string lost, string refused)
