@@ -246,6 +246,26 @@ public sealed class SavePassTests
     }
 
     [Fact]
+    public void A_new_party_whose_journal_is_damaged_amid_its_renames_is_brought_back_too()
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        var journal = Path.Combine(game.DataDirectory, "SaveJournal");
+        var party = new Deck();
+        game.Data.AddDeck(party);
+        game.Data.AddGold(5);
+        game.Files.Fault = path => path.EndsWith("/Deck/" + party.GetId() + ".data") ? new FaultyFileSystem.PowerCut() : null;
+        Assert.Throws<FaultyFileSystem.PowerCut>(() => game.Data.SaveProc());
+        game.Files.Fault = null;
+        File.WriteAllText(journal, File.ReadAllText(journal)[..20]);
+
+        var data = game.Reload();
+        Assert.Equal((2, GameSettings.DefaultGold + 5), (data.decks.Count, data.gold));
+        Assert.True(data.SaveProc());
+        Assert.Equal(2, game.Reload().decks.Count);
+        Assert.Empty(game.Told.Alerts);
+    }
+
+    [Fact]
     public void A_pass_that_a_load_finishes_leaves_no_journal_to_be_carried_out_again()
     {
         using var game = SavedGame.WithSpareWeapons(0);
