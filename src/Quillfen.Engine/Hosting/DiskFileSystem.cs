@@ -21,6 +21,18 @@ public sealed class DiskFileSystem(bool flush = true) : IFileSystem
         }
     }
 
+    public string[] ListDirectories(string directory)
+    {
+        try
+        {
+            return Directory.GetDirectories(directory);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return [];
+        }
+    }
+
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     public void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)

@@ -13,6 +13,9 @@ public interface IFileSystem
     /// <summary>The paths of the files directly in a folder; none when the folder is missing.</summary>
     string[] ListFiles(string directory);
 
+    /// <summary>The paths of the folders directly in a folder; none when the folder is missing.</summary>
+    string[] ListDirectories(string directory);
+
     byte[] ReadAllBytes(string path);
 
     /// <summary>Creates or replaces a file, and returns once it has reached the disk.</summary>

@@ -34,6 +34,8 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public string[] ListFiles(string directory) => disk.ListFiles(Checked(directory));
 
+    public string[] ListDirectories(string directory) => disk.ListDirectories(Checked(directory));
+
     public byte[] ReadAllBytes(string path) => disk.ReadAllBytes(Checked(path));
 
     public void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)

@@ -38,6 +38,13 @@ public abstract partial class Model
     /// <summary>Marks the object for the next save pass.</summary>
     public void Save() => shouldSave = true;
 
+    /// <summary>Has the next save pass write the object, or delete its files, again, whatever the passes before did.</summary>
+    internal void SaveAgain()
+    {
+        shouldSave = !shouldDestroy;
+        isDeleted = false;
+    }
+
     /// <summary>Marks the object's file for deletion by the next save pass.</summary>
     public void Destroy() => shouldDestroy = true;
 

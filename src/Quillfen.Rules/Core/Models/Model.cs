@@ -20,7 +20,7 @@ public abstract partial class Model : ISerializer
     private DateTime? lastLoopProcessedAt;
     private string? fileName_;
 
-    /// <summary>Whether the object carries a save-consistency tag.</summary>
+    /// <summary>Whether a file of the object with a tag that the root does not list comes from another save, and costs the balances.</summary>
     public virtual bool IsCheckSaveId => true;
 
     /// <summary>The id, which is also the name of the file. It is made on first use.</summary>

@@ -95,7 +95,7 @@ public sealed partial class GameData
             {
                 var template = (Model)SavedTypes.Create(folder);
                 template.SetFileName(Path.GetFileName(path)[..^suffix.Length]);
-                if (!template.IsCheckSaveId || storageManager.Read(template, out _) != ReadOutcome.Absent)
+                if (storageManager.Read(template, out _) != ReadOutcome.Absent)
                     continue;
                 if (staged.ReadStaged(template, out var model) != ReadOutcome.Read || model!.fraudPreventionTag is not { } tag || !tags.WasListed(tag))
                     continue;
@@ -105,6 +105,20 @@ public sealed partial class GameData
                     Log.Error($"A staged file could not be put back: {path}");
             }
         }
+    }
+
+    /// <summary>
+    /// Tells of a damaged journal that a pass found while the game runs, as a load does. What the game holds is then the whole of the
+    /// save, so the next pass writes all of it again, in place of what the journal would have finished.
+    /// </summary>
+    private void SaveAllAgainAfterJournalSetAside()
+    {
+        if (storageManager.TakeJournalSetAside() is null)
+            return;
+        SaveAgain();
+        foreach (var model in (List<Model>)[.. decks, .. characters, .. weapons, .. armors, .. jobs, .. maps, .. buildings])
+            model.SaveAgain();
+        Prompts.Current.Insist(string.Join('\n', LocalizeMaster.System.Get("SaveJournalDamagedInPlay"), LoadReport.SetAsideKept()));
     }
 
     /// <summary>Whose files are on disk, as the tags tell it: set aside ones included, since their loss is told when they are.</summary>

@@ -19,6 +19,7 @@ public sealed partial class GameData
             return false;
 
         var isComplete = WritePending();
+        SaveAllAgainAfterJournalSetAside();
         failedPasses = isComplete ? 0 : failedPasses + 1;
         if (failedPasses == FailedPassesBeforeWarning)
             Prompts.Current.Insist(LocalizeMaster.System.Get(WarningOf(storageManager.LastFailure)));

@@ -3,7 +3,17 @@ namespace Quillfen.Rules.Core;
 /// <summary>What a load had to give up, told to the player once it is over.</summary>
 internal sealed class LoadReport
 {
-    private static readonly string[] kinds = ["LostCards", "LostCompanions", "LostBuildings"];
+    /// <summary>The line that counts the lost pieces of each save folder but the root's, in the order in which they are told.</summary>
+    private static readonly (string Folder, string Line)[] kinds =
+    [
+        ("Weapon", "LostCards"),
+        ("Armor", "LostCards"),
+        ("Character", "LostCompanions"),
+        ("Deck", "LostParties"),
+        ("Job", "LostJobs"),
+        ("Map", "LostMaps"),
+        ("Building", "LostBuildings"),
+    ];
 
     private readonly Dictionary<string, int> lost = [];
     private readonly Dictionary<string, int> gone = [];
@@ -12,21 +22,20 @@ internal sealed class LoadReport
 
     /// <summary>
     /// Notes a piece whose file and copy are both damaged, and moves them aside, so that the next load neither reads nor reports them.
-    /// Other kinds of files are made anew, or only arrange the pieces, and stay as they are.
     /// </summary>
     public void Lose(Model template, StorageManager storage)
     {
-        if (KindIn(template.fileName.Split('/')[1]) is not { } kind)
-            return;
+        var folder = template.fileName.Split('/')[1];
+        Log.Warning($"{template.fileName} and its copy are damaged, and are set aside.");
         storage.MoveAside(template);
-        Count(lost, kind);
+        Count(lost, folder);
     }
 
     /// <summary>Notes a piece that the root lists and of which no file is left, in the save folder that held it.</summary>
     public void Miss(string folder)
     {
-        if (KindIn(folder) is { } kind)
-            Count(gone, kind);
+        Log.Warning($"A piece in {folder} that the root lists has no file left.");
+        Count(gone, folder);
     }
 
     /// <summary>Notes that the journal of an unfinished pass was damaged, so that the save may hold only a part of that pass.</summary>
@@ -36,15 +45,17 @@ internal sealed class LoadReport
 
     public void Tell()
     {
-        var texts = LocalizeMaster.System;
         Tell(lost, "SavePiecesDropped");
         if (wasJournalSetAside)
-            Prompts.Current.Insist(string.Join('\n', CountsOf(gone).Prepend(texts.Get("SaveJournalDamaged"))));
+            Prompts.Current.Insist(string.Join('\n', CountsOf(gone).Prepend(LocalizeMaster.System.Get("SaveJournalDamaged")).Append(SetAsideKept())));
         else
             Tell(gone, "SavePiecesMissing");
         if (areBalancesCleared)
-            Prompts.Current.Insist(texts.Get("BalancesCleared"));
+            Prompts.Current.Insist(LocalizeMaster.System.Get("BalancesCleared"));
     }
+
+    /// <summary>The line that tells how many folders of set-aside files the save folder keeps.</summary>
+    public static string SetAsideKept() => LocalizeMaster.System.Get("SetAsideKept", SetAsideFolders.Kept);
 
     private static void Tell(Dictionary<string, int> counts, string message)
     {
@@ -53,15 +64,10 @@ internal sealed class LoadReport
     }
 
     private static IEnumerable<string> CountsOf(Dictionary<string, int> counts) =>
-        kinds.Where(counts.ContainsKey).Select(kind => LocalizeMaster.System.Get(kind, counts[kind]));
+        kinds.GroupBy(kind => kind.Line, kind => counts.GetValueOrDefault(kind.Folder))
+            .Select(line => (line.Key, Count: line.Sum()))
+            .Where(line => line.Count > 0)
+            .Select(line => LocalizeMaster.System.Get(line.Key, line.Count));
 
-    private static void Count(Dictionary<string, int> counts, string kind) => counts[kind] = counts.GetValueOrDefault(kind) + 1;
-
-    private static string? KindIn(string folder) => folder switch
-    {
-        "Weapon" or "Armor" => kinds[0],
-        "Character" => kinds[1],
-        "Building" => kinds[2],
-        _ => null,
-    };
+    private static void Count(Dictionary<string, int> counts, string folder) => counts[folder] = counts.GetValueOrDefault(folder) + 1;
 }

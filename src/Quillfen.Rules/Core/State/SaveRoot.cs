@@ -3,7 +3,7 @@ namespace Quillfen.Rules.Core;
 /// <summary>Finds the root of a save on disk.</summary>
 public static class SaveRoot
 {
-    /// <summary>The folder below the data directory that keeps the pieces of saves whose root was missing.</summary>
+    /// <summary>The folder below the data directory that keeps what a load could not use; see <see cref="SetAsideFolders"/>.</summary>
     public const string SetAside = "SetAside";
 
     /// <summary>Whether the save folders below some folder hold a root that a game can start from.</summary>
@@ -20,8 +20,8 @@ public static class SaveRoot
             case ReadOutcome.Read:
                 return root;
             case ReadOutcome.Absent when HasPiecesWithoutRoot():
-                SetPiecesAside();
-                Prompts.Current.Insist(LocalizeMaster.System.Get("SaveRootMissing"));
+                SetPiecesAside(fresh);
+                Prompts.Current.Insist(MissingText());
                 return fresh;
             case ReadOutcome.Absent:
                 return fresh;
@@ -33,24 +33,24 @@ public static class SaveRoot
         }
     }
 
+    /// <summary>What the player is told of a save whose root is missing.</summary>
+    internal static string MissingText() => string.Join('\n', LocalizeMaster.System.Get("SaveRootMissing"), LoadReport.SetAsideKept());
+
     // A root that was found damaged has been moved aside, and the pieces were meant to go on without it.
     private static bool HasPiecesWithoutRoot() =>
         !Host.Files.ListFiles(Path.Combine(FileUtils.persistentDataPath, "GameData")).Any(path => path.Contains(".damaged", StringComparison.Ordinal))
         && PieceFolders.Any(folder => FileUtils.GetSaveDirectoryFiles($"/{folder}/") is not []);
 
     /// <summary>Moves the folders of a save whose root is gone below a folder of their own, where no load looks for them.</summary>
-    private static void SetPiecesAside()
+    private static void SetPiecesAside(GameData root)
     {
-        var files = Host.Files;
-        var aside = NextSetAside(files, FileUtils.persistentDataPath);
-        files.CreateDirectory(aside);
-        foreach (var folder in PieceFolders.Where(folder => files.DirectoryExists(Path.Combine(FileUtils.persistentDataPath, folder))))
-            files.MoveDirectory(Path.Combine(FileUtils.persistentDataPath, folder), Path.Combine(aside, folder));
+        var aside = SetAsideFolders.Take(Host.Files, FileUtils.persistentDataPath,
+        [
+            .. PieceFolders.Where(folder => Host.Files.DirectoryExists(Path.Combine(FileUtils.persistentDataPath, folder)))
+                .Select(folder => new SetAsideFolders.Entry(Path.Combine(FileUtils.persistentDataPath, folder), folder, IsFolder: true)),
+        ]);
+        Log.Warning($"{root.fileName} is missing with its copy: the other files of that save were set aside in {aside}.");
     }
-
-    /// <summary>A folder below <see cref="SetAside"/> that is not there yet.</summary>
-    internal static string NextSetAside(IFileSystem files, string saveRoot) =>
-        Enumerable.Range(1, int.MaxValue).Select(number => Path.Combine(saveRoot, SetAside, $"{number}")).First(path => !files.DirectoryExists(path));
 
     private static IEnumerable<string> PieceFolders => FileUtils.SaveFolders.Where(folder => folder != "GameData");
 }

@@ -9,7 +9,8 @@ namespace Quillfen.Rules.Core;
 /// so the list must cover every tag that an honest file or copy can carry at any moment: a tag enters it before its file is
 /// written, and leaves it only after a pass in which every write and deletion has succeeded, or in the pass that deletes its files.
 /// A tag also tells whose it is (see <see cref="OwnerOf"/>), so that a load can tell a model that is gone from one that has only
-/// been written again since its tag was listed.
+/// been written again since its tag was listed. Decks and maps are listed too, so that their loss is told, but a file of theirs that
+/// the list lacks costs nothing.
 /// </summary>
 internal sealed class SaveTags
 {
@@ -135,6 +136,14 @@ internal sealed class SaveTags
                 hasChanged = true;
             }
         }
+
+        // A deck or a map costs nothing when it is foreign, so one tag lasts it: the list only has to tell when its files are gone.
+        foreach (var model in models.Where(model => model is { IsCheckSaveId: false } && !model.IsDestroy() && !IsListed(model)))
+        {
+            listed.Add(model.fraudPreventionTag = NewTag(model));
+            model.Save();
+            hasChanged = true;
+        }
         return hasChanged;
     }
 
@@ -156,9 +165,12 @@ internal sealed class SaveTags
         unwritten.Clear();
         if (!keepsUnclaimed)
             retiring.UnionWith(listed);
+        retiring.ExceptWith(models.Where(model => !model.IsCheckSaveId && IsListed(model)).Select(model => model.fraudPreventionTag!));
         foreach (var model in models.Where(model => model.IsCheckSaveId))
             model.Save();
     }
+
+    private bool IsListed(Model model) => model.fraudPreventionTag is { } tag && listed.Contains(tag);
 
     private void Retire(Model model)
     {

@@ -90,26 +90,12 @@ internal static class SaveJournal
     /// Moves the journal below a folder of its own, after the staged files, which keep their save folders there. Until the journal
     /// has moved, a load sets aside again whatever an interruption left.
     /// </summary>
-    private static string SetAside(IFileSystem files, string saveRoot)
-    {
-        var aside = SaveRoot.NextSetAside(files, saveRoot);
-        files.CreateDirectory(aside);
-        foreach (var folder in FileUtils.SaveFolders)
-        {
-            var staged = StagedIn(files, saveRoot, folder);
-            if (staged.Count == 0)
-                continue;
-            files.CreateDirectory(Path.Combine(aside, folder));
-            foreach (var path in staged)
-                files.Move(path, Path.Combine(aside, folder, Path.GetFileName(path)));
-            files.FlushFolder(Path.Combine(aside, folder));
-            files.FlushFolder(Path.Combine(saveRoot, folder));
-        }
-        files.Move(PathIn(saveRoot), Path.Combine(aside, FileName));
-        files.FlushFolder(aside);
-        files.FlushFolder(saveRoot);
-        return aside;
-    }
+    private static string SetAside(IFileSystem files, string saveRoot) => SetAsideFolders.Take(files, saveRoot,
+    [
+        .. FileUtils.SaveFolders.SelectMany(folder => StagedIn(files, saveRoot, folder)
+            .Select(path => new SetAsideFolders.Entry(path, Path.Combine(folder, Path.GetFileName(path))))),
+        new(PathIn(saveRoot), FileName),
+    ]);
 
     private static List<string> StagedIn(IFileSystem files, string saveRoot, string folder) =>
         [.. files.ListFiles(Path.Combine(saveRoot, folder)).Where(path => path.EndsWith(StagedSuffix, StringComparison.Ordinal))];

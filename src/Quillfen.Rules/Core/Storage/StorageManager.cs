@@ -14,6 +14,7 @@ public sealed class StorageManager(string? saveRoot = null)
     private readonly SaveFileCodec codec = new(Settings.SavePassPhrase);
     private readonly Lock sync = new();
     private volatile bool isAccessing;
+    private string? journalSetAside;
 
     public bool IsAccessing() => isAccessing;
 
@@ -133,7 +134,14 @@ public sealed class StorageManager(string? saveRoot = null)
 
     internal bool HasJournal() => SaveJournal.IsPending(files, saveRoot);
 
-    internal void Recover() => SaveJournal.Recover(files, saveRoot);
+    internal void Recover()
+    {
+        if (SaveJournal.Recover(files, saveRoot) is { } aside)
+            journalSetAside = aside;
+    }
+
+    /// <summary>The folder that a damaged journal was set aside in by a pass since the last call; none when there was none.</summary>
+    internal string? TakeJournalSetAside() => Interlocked.Exchange(ref journalSetAside, null);
 
     internal void DeleteStaged(string path) => files.Delete(saveRoot + path);
 

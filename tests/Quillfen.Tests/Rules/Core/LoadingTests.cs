@@ -166,6 +166,64 @@ public sealed class LoadingTests
         Assert.Equal(2, game.Data.weapons.Count);
     }
 
+    /// <summary>What the player is told of one lost model of each saved folder, in the words of the game's screens.</summary>
+    private static readonly Dictionary<string, string> LossOf = new()
+    {
+        ["Armor"] = "LostCards",
+        ["Building"] = "LostBuildings",
+        ["Character"] = "LostCompanions",
+        ["Deck"] = "LostParties",
+        ["Job"] = "LostJobs",
+        ["Map"] = "LostMaps",
+        ["Weapon"] = "LostCards",
+    };
+
+    public static TheoryData<string, bool> EveryKindGoneOrDamaged()
+    {
+        var cases = new TheoryData<string, bool>();
+        foreach (var folder in FileUtils.SaveFolders)
+        {
+            cases.Add(folder, false);
+            cases.Add(folder, true);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKindGoneOrDamaged))]
+    public void A_model_of_any_kind_lost_with_its_copy_is_told_once_and_logged_and_a_damaged_one_is_kept_aside(string folder, bool isDamaged)
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        game.Data.AddCard(game.Await(Armor.Create("2/PatchedTunic")));
+        game.Build(Building.Kind.Mine, level: 2);
+        game.ClearAreas(2);
+        Assert.True(game.Data.SaveProc());
+        var lost = game.Data.GetSaveModels().Prepend(game.Data).First(model => model.fileName.StartsWith($"/{folder}/", StringComparison.Ordinal));
+        foreach (var path in game.FileAndCopyOf(lost))
+        {
+            if (isDamaged)
+                File.WriteAllText(path, "damaged");
+            else
+                File.Delete(path);
+        }
+
+        var data = game.Reload();
+        var texts = LocalizeMaster.System;
+        var told = folder == nameof(GameData)
+            ? texts.Get(isDamaged ? "SaveDamaged" : "SaveRootMissing")
+            : string.Join('\n', texts.Get(isDamaged ? "SavePiecesDropped" : "SavePiecesMissing"), texts.Get(LossOf[folder], 1));
+        Assert.StartsWith(told, Assert.Single(game.Told.Alerts).Message);
+        Assert.Contains(game.Logged, line => line.Level >= Log.Level.Warning && line.Message.Contains(folder, StringComparison.Ordinal));
+        if (isDamaged)
+            Assert.DoesNotContain(game.FileAndCopyOf(lost), File.Exists);
+
+        Assert.True(data.SaveProc());
+        game.Logged.Clear();
+        game.Reload();
+        Assert.Empty(game.Told.Alerts);
+        Assert.DoesNotContain(game.Logged, line => line.Level >= Log.Level.Warning);
+    }
+
     [Fact]
     public void The_pieces_of_a_save_without_its_root_are_set_aside_and_a_new_game_says_so()
     {
@@ -175,7 +233,8 @@ public sealed class LoadingTests
             File.Delete(path);
 
         var data = game.Reload();
-        Assert.Equal(LocalizeMaster.System.Get("SaveRootMissing"), Assert.Single(game.Told.Alerts).Message);
+        var texts = LocalizeMaster.System;
+        Assert.Equal(string.Join('\n', texts.Get("SaveRootMissing"), texts.Get("SetAsideKept", 3)), Assert.Single(game.Told.Alerts).Message);
         Assert.Equal((1, GameSettings.DefaultGold), (data.weapons.Count, data.gold));
         Assert.Equal(pieces, SaveFilesBelow(Path.Combine(game.DataDirectory, SaveRoot.SetAside, "1")));
 

@@ -43,7 +43,9 @@ public sealed class SavePassTests
         var kept = File.ReadAllBytes(path);
         game.LogInAfter(days: 1);
         game.Data.SaveProc();
-        Assert.Equal(4, game.Data.modelSaveIds!.Count);
+
+        // The heroine, her two cards, her job, her party and her map.
+        Assert.Equal(6, game.Data.modelSaveIds!.Count);
         File.WriteAllBytes(path, kept);
 
         var data = game.Reload();
@@ -74,7 +76,7 @@ public sealed class SavePassTests
             game.LogInAfter(days: 1);
             game.Heroine.Save();
             Assert.True(game.Data.SaveProc());
-            Assert.Equal(4, game.Data.modelSaveIds!.Count);
+            Assert.Equal(6, game.Data.modelSaveIds!.Count);
         }
 
         game.Files.Fault = null;
@@ -99,7 +101,7 @@ public sealed class SavePassTests
         for (var pass = 0; pass < 10; pass++)
             Assert.False(game.Data.SaveProc());
         Assert.Equal(LocalizeMaster.System.Get(warning), Assert.Single(game.Told.Alerts).Message);
-        Assert.Equal(4, game.Data.modelSaveIds!.Count);
+        Assert.Equal(6, game.Data.modelSaveIds!.Count);
 
         game.Files.Fault = null;
         Assert.True(game.Data.SaveProc());
@@ -127,7 +129,8 @@ public sealed class SavePassTests
         File.WriteAllText(Path.Combine(game.DataDirectory, "SaveJournal"), string.Format(journal, weapon.GetId()));
 
         Assert.Equal(2, game.Reload().weapons.Count);
-        Assert.Equal(LocalizeMaster.System.Get("SaveJournalDamaged"), Assert.Single(game.Told.Alerts).Message);
+        var texts = LocalizeMaster.System;
+        Assert.Equal(string.Join('\n', texts.Get("SaveJournalDamaged"), texts.Get("SetAsideKept", 3)), Assert.Single(game.Told.Alerts).Message);
         Assert.Equal("mine", File.ReadAllText(victim));
         Assert.Equal(["SaveJournal", $"Weapon/{weapon.GetId()}.data.tmp"], FilesBelow(aside));
 
@@ -160,11 +163,105 @@ public sealed class SavePassTests
 
         var data = game.Reload();
         var texts = LocalizeMaster.System;
-        var told = isStagedCardDamaged ? string.Join('\n', texts.Get("SaveJournalDamaged"), texts.Get("LostCards", 1)) : texts.Get("SaveJournalDamaged");
+        string[] lines = isStagedCardDamaged ? ["SaveJournalDamaged", "LostCards"] : ["SaveJournalDamaged"];
+        var told = string.Join('\n', lines.Select(line => texts.Get(line, 1)).Append(texts.Get("SetAsideKept", 3)));
         Assert.Equal(told, Assert.Single(game.Told.Alerts).Message);
         Assert.Equal((gold, isStagedCardDamaged ? 1 : 2), (data.gold, data.weapons.Count));
         Assert.True(data.SaveProc());
         Assert.Equal((gold, isStagedCardDamaged ? 1 : 2), (game.Reload().gold, game.Data.weapons.Count));
+        Assert.Empty(game.Told.Alerts);
+    }
+
+    [Fact]
+    public void A_damaged_journal_that_a_pass_finds_is_told_and_the_whole_save_is_written_again()
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        var (weapon, aside) = (game.Data.weapons[1], Path.Combine(game.DataDirectory, SaveRoot.SetAside, "1"));
+
+        // What the pass of the damaged journal had begun: one card's files are gone, and the game still holds the card.
+        foreach (var path in game.FileAndCopyOf(weapon))
+            File.Move(path, path + ".tmp");
+        File.WriteAllText(Path.Combine(game.DataDirectory, "SaveJournal"), "move\t/Weapon/");
+        game.Data.AddGold(5);
+        game.Data.SaveProc();
+
+        var texts = LocalizeMaster.System;
+        Assert.Equal(string.Join('\n', texts.Get("SaveJournalDamagedInPlay"), texts.Get("SetAsideKept", 3)), Assert.Single(game.Told.Alerts).Message);
+        Assert.Equal(["SaveJournal", $"Weapon/{weapon.GetId()}.data.dup.tmp", $"Weapon/{weapon.GetId()}.data.tmp"], FilesBelow(aside));
+        Assert.True(game.Data.SaveProc());
+
+        var data = game.Reload();
+        Assert.Empty(game.Told.Alerts);
+        Assert.Equal((2, GameSettings.DefaultGold + 5), (data.weapons.Count, data.gold));
+    }
+
+    [Fact]
+    public void Only_the_newest_folders_of_set_aside_files_are_kept()
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        var root = Path.Combine(game.DataDirectory, SaveRoot.SetAside);
+        for (var start = 1; start <= 5; start++)
+        {
+            File.WriteAllText(Path.Combine(game.DataDirectory, "SaveJournal"), $"damaged {start}");
+            game.Reload();
+            Assert.Single(game.Told.Alerts);
+        }
+        Assert.Equal(["3", "4", "5"], Directory.GetDirectories(root).Select(Path.GetFileName).Order());
+        Assert.Equal("damaged 5", File.ReadAllText(Path.Combine(root, "5", "SaveJournal")));
+    }
+
+    /// <summary>A damaged journal and the pieces of a save without its root, refused a folder, as a disk without free inodes does, or a move.</summary>
+    [Theory]
+    [InlineData("SaveJournal", "/SetAside/1/Weapon")]
+    [InlineData("SaveJournal", "/SetAside/1/SaveJournal")]
+    [InlineData("GameData/GameData.data", "/SetAside/1/Weapon")]
+    public void A_set_aside_that_the_disk_refuses_leaves_the_save_as_it_was_until_it_succeeds(string lost, string refused)
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        if (lost == "SaveJournal")
+        {
+            File.Copy(game.PathOf(game.Data.weapons[1]), game.PathOf(game.Data.weapons[1]) + ".tmp");
+            File.WriteAllText(Path.Combine(game.DataDirectory, lost), "damaged");
+        }
+        else
+        {
+            game.FileAndCopyOf(game.Data).ToList().ForEach(File.Delete);
+        }
+        game.Restart();
+        var before = game.Snapshot();
+
+        game.Files.Fault = path => path.EndsWith(refused, StringComparison.Ordinal) ? FaultyFileSystem.DiskFull() : null;
+        DataCenter.Load();
+        game.StepUntil(() => game.Told.Alerts.Count > 0);
+        game.Files.Fault = null;
+        var (message, close) = Assert.Single(game.Told.Alerts);
+        Assert.Equal(LocalizeMaster.System.Get("LoadFailed"), message);
+        Assert.Equal(before, game.Snapshot());
+
+        game.Told.Alerts.Clear();
+        close!();
+        game.Load();
+        Assert.Single(game.Told.Alerts);
+        Assert.True(Directory.Exists(Path.Combine(game.DataDirectory, SaveRoot.SetAside, "1")));
+    }
+
+    [Fact]
+    public void A_new_party_whose_journal_is_damaged_amid_its_renames_is_brought_back_too()
+    {
+        using var game = SavedGame.WithSpareWeapons(0);
+        var journal = Path.Combine(game.DataDirectory, "SaveJournal");
+        var party = new Deck();
+        game.Data.AddDeck(party);
+        game.Data.AddGold(5);
+        game.Files.Fault = path => path.EndsWith("/Deck/" + party.GetId() + ".data") ? new FaultyFileSystem.PowerCut() : null;
+        Assert.Throws<FaultyFileSystem.PowerCut>(() => game.Data.SaveProc());
+        game.Files.Fault = null;
+        File.WriteAllText(journal, File.ReadAllText(journal)[..20]);
+
+        var data = game.Reload();
+        Assert.Equal((2, GameSettings.DefaultGold + 5), (data.decks.Count, data.gold));
+        Assert.True(data.SaveProc());
+        Assert.Equal(2, game.Reload().decks.Count);
         Assert.Empty(game.Told.Alerts);
     }
 

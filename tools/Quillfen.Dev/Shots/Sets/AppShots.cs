@@ -10,14 +10,25 @@ public sealed class AppShots : IShotSet
         Shot.InTown("app-alert", _ => new QuestionButton("WeaponSword").Tap()),
         Shot.InTown("app-save-missing", _ => Told(report =>
         {
-            report.Miss("Weapon");
-            report.Miss("Building");
+            foreach (var folder in FileUtils.SaveFolders.Where(folder => folder != nameof(GameData)))
+                report.Miss(folder);
+        })),
+        Shot.InTown("app-save-dropped", _ => Told(report =>
+        {
+            report.Lose(new Deck(), Data.storageManager);
+            report.Lose(new Map(), Data.storageManager);
         })),
         Shot.InTown("app-save-journal", _ => Told(report =>
         {
             report.SetJournalAside();
             report.Miss("Weapon");
         })),
+        Shot.InTown("app-save-journal-in-play", _ =>
+        {
+            File.WriteAllText(Path.Combine(FileUtils.persistentDataPath, "SaveJournal"), "damaged");
+            Data.SaveProc();
+        }),
+        Shot.InTown("app-save-root-missing", _ => Prompts.Current.Insist(SaveRoot.MissingText())),
         Shot.InTown("app-confirm", _ => ConfirmDialog.Show(LocalizeMaster.System.Get("GoldNotEnough"), null, usePrayer: 15)),
         Shot.InTown("app-input", game =>
         {
