@@ -50,7 +50,8 @@ public sealed class EquipScene : GameScene
         equipCardScrollView.Render(character);
         sortButton.Render();
         changeCharacterButton.Active = Deck.Characters().Count > 1;
-        TalkDialog.About([equipCardScrollView], () => Help.Show(HelpBit.EquipScene));
+        if (equipCardScrollView.NewestCard() is { } won)
+            PartialFade.Teach(HelpBit.EquipScene, won, won.TapButton);
     }
 
     private static void TapClose()

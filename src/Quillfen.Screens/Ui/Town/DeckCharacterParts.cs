@@ -72,7 +72,8 @@ public sealed class DeckCharacterParts : Node
         adventureCountText.Color = member.AdventurePoint > 0 ? Color.White : ColorExtension.Red;
     }
 
-    private void Tap()
+    /// <summary>Opens the character's panel, once the workshop's lessons have come that far.</summary>
+    public void Tap()
     {
         if (character is not null && DataCenter.data.IsShowHelp(HelpBit.BuildingLevelUp))
             CharacterDialog.Show(CharacterDialog.Kind.Normal, character, CharacterStatus.Create(character, null, 1), character.CurrentJob(), Render);

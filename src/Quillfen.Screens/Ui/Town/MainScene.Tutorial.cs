@@ -6,7 +6,7 @@ public sealed partial class MainScene
     private void ShowHelp()
     {
         PartialFade.Teach(HelpBit.ShowShop, shopButton, TapShop);
-        Help.Show(HelpBit.AfterBuilding, null, HelpBit.BuildingLevelUp);
+        PartialFade.Teach(HelpBit.AfterBuilding, frontCharacter, frontCharacter.Tap, condition: HelpBit.BuildingLevelUp);
 
         (HelpBit Bit, bool IsDue, Node? Control, Action? Tapped)[] lessons =
         [
