@@ -14,6 +14,8 @@ public sealed class SpotlightJourneys
         [HelpBit.Temple] = (() => InTown(HelpBit.Temple, away: TimeSpan.FromHours(3)), Named("templeButton"), Shows<PrayerDialog>),
         [HelpBit.Deck] = (() => InTown(HelpBit.Deck), Named("rightDeckButton"), () => Data.CurrentDeck() == Data.Decks[1]),
         [HelpBit.AfterBuilding] = (() => InTown(HelpBit.AfterBuilding), Named("frontCharacter"), Shows<CharacterDialog>),
+        [HelpBit.Job] = (() => InTown(HelpBit.Job), Named("frontCharacter"), Shows<CharacterDialog>),
+        [HelpBit.SecondEquip] = (() => InTown(HelpBit.SecondEquip).Tap("adventureButton"), Named("backCharacter"), Shows<CharacterDialog>),
         [HelpBit.SelectMap] = (() => InAdventure(HelpBit.SelectMap), Row("mapSelectListPanel"), () => Sight.Named("areaSelectPanel").Any()),
         [HelpBit.SelectArea] = (() => InAdventure(HelpBit.SelectArea, 0), Row("areaSelectListPanel"), () => Sight.Named("stageSelectPanel").Any()),
         [HelpBit.SelectStage] = (() => InAdventure(HelpBit.SelectStage, 0, 0), Row("stageSelectListPanel"),

@@ -72,8 +72,16 @@ public sealed class DeckCharacterParts : Node
         adventureCountText.Color = member.AdventurePoint > 0 ? Color.White : ColorExtension.Red;
     }
 
-    /// <summary>Opens the character's panel, once the workshop's lessons have come that far.</summary>
-    public void Tap()
+    /// <summary>Does what a tap on the slot does: opens its character's panel, or offers someone for it when it is empty.</summary>
+    public void TapSlot()
+    {
+        if (character is null)
+            TapAddCharacter();
+        else
+            Tap();
+    }
+
+    private void Tap()
     {
         if (character is not null && DataCenter.data.IsShowHelp(HelpBit.BuildingLevelUp))
             CharacterDialog.Show(CharacterDialog.Kind.Normal, character, CharacterStatus.Create(character, null, 1), character.CurrentJob(), Render);
