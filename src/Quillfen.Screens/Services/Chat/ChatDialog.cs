@@ -8,7 +8,7 @@ public sealed class ChatDialog : Dialog
 
     private const float ListHeight = 730;
 
-    /// <summary>What the list gives up to the note that no server is set, so that the window stays as tall.</summary>
+    /// <summary>What the list gives up to the note that no server is set, so that the window stays about as tall.</summary>
     private const float NoteHeight = 110;
 
     private static readonly TextList localize = new("ChatDialog");

@@ -50,7 +50,8 @@ public sealed class EquipScene : GameScene
         equipCardScrollView.Render(character);
         sortButton.Render();
         changeCharacterButton.Active = Deck.Characters().Count > 1;
-        if (equipCardScrollView.NewestCard() is { } won)
+        // Bringing the card into sight moves the list, which only the lesson may do.
+        if (!DataCenter.data.IsShowHelp(HelpBit.EquipScene) && equipCardScrollView.NewestCard() is { } won)
             PartialFade.Teach(HelpBit.EquipScene, won, won.TapButton);
     }
 
