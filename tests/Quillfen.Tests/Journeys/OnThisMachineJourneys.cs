@@ -9,6 +9,8 @@ public sealed class OnThisMachineJourneys
 {
     private static readonly string[] Windows = ["ChatDialog", "BackupConfirmDialog", "BackupResultDialog", "BackupInputDialog"];
 
+    private static readonly string[] Places = ["ChatDialog", nameof(SettingsDialog), .. Windows[1..]];
+
     private static string[] Notes => [.. Windows.Select(window => ServiceMoves.Text(window, "OnThisMachine"))];
 
     [Fact]
@@ -17,7 +19,7 @@ public sealed class OnThisMachineJourneys
         using var game = HeadlessGame.InTown(SampleGame.MidGame).WaitForSignIn();
         game.Tap("TransceiverSite").Type("Ada").Tap("okButton").Settle();
 
-        Assert.Equal(Windows, Walk(game, Notes));
+        Assert.Equal(Places, Walk(game, Notes));
     }
 
     [Fact]
@@ -57,15 +59,18 @@ public sealed class OnThisMachineJourneys
         game.TapRow(SettingsDialog.Kind.Backup, "restoreBackupButton").Type(token).Tap("okButton");
 
     /// <summary>
-    /// Opens the chat and each window of a backup and a restore in turn, and names those that show their text of these once. The restore's
-    /// window is left open.
+    /// Opens the chat, the settings' backup row and each window of a backup and a restore in turn, and names those that say once that they
+    /// stay on this machine. The restore's window is left open.
     /// </summary>
     private static List<string> Walk(HeadlessGame game, string[] notes)
     {
         List<string> saying = [];
         game.Tap("TransceiverSite").WaitFor<ChatDialog>();
         Read<ChatDialog>();
-        game.Close<ChatDialog>().OpenSettings().TapRow(SettingsDialog.Kind.Backup, "createBackupButton");
+        game.Close<ChatDialog>().OpenSettings();
+        if (game.Row(SettingsDialog.Kind.Backup).Tree().OfType<Label>().Any(label => label.Text == ServiceMoves.Text("SettingsDialog", "BackupHereRemark")))
+            saying.Add(nameof(SettingsDialog));
+        game.TapRow(SettingsDialog.Kind.Backup, "createBackupButton");
         Read<BackupConfirmDialog>();
         game.Tap("submitButton").WaitFor(() => game.FrontDialog is BackupResultDialog);
         Read<BackupResultDialog>();
@@ -80,7 +85,7 @@ public sealed class OnThisMachineJourneys
             Assert.True(shown.Count <= 1, $"{typeof(T).Name} says it {shown.Count} times.");
             if (shown is [var note])
             {
-                Assert.Equal(notes[saying.Count], note.Text);
+                Assert.Equal(notes[Array.IndexOf(Windows, typeof(T).Name)], note.Text);
                 saying.Add(typeof(T).Name);
             }
         }

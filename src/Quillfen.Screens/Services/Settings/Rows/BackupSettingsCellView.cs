@@ -8,7 +8,8 @@ public sealed class BackupSettingsCellView : SettingsCellView
     public BackupSettingsCellView()
     {
         Tile(Column(14,
-            Titled("Cloud", "Backup"),
+            // With no server a backup carries the game nowhere, and the row says so.
+            OnThisMachine.IsSo ? Titled("Copy", "BackupHere") : Titled("Cloud", "Backup"),
             Row(14, createBackupButton = Captioned("Up", "CreateBackup").Grow(), restoreBackupButton = Captioned("Down", "RestoreBackup").Grow())));
         createBackupButton.OnClickWithNgDouble(this, TapBackupSend);
         restoreBackupButton.OnClickWithNgDouble(this, TapBackupReceive);
