@@ -38,6 +38,17 @@ public abstract class ListView : Scroller
 
     public void JumpToRow(int row) => JumpTo(rowTops[Math.Clamp(row, 0, RowCount)]);
 
+    /// <summary>The cell of a row, while the row is in sight.</summary>
+    public Node? CellAt(int row)
+    {
+        foreach (var entry in shown)
+        {
+            if (entry.Row == row)
+                return entry.Cell;
+        }
+        return null;
+    }
+
     protected abstract int GetNumberOfCells();
 
     /// <summary>The height of a row.</summary>
@@ -70,22 +81,12 @@ public abstract class ListView : Scroller
         }
         for (var row = first; row <= last; row++)
         {
-            if (!IsInSight(row))
+            if (CellAt(row) is null)
                 Place(row);
         }
     }
 
     private int RowAt(float position) => rowTops.BinarySearch(position) is var index && index >= 0 ? index : ~index - 1;
-
-    private bool IsInSight(int row)
-    {
-        foreach (var entry in shown)
-        {
-            if (entry.Row == row)
-                return true;
-        }
-        return false;
-    }
 
     private void Place(int row)
     {

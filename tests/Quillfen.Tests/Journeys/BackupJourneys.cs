@@ -37,7 +37,7 @@ public sealed class BackupJourneys
         Assert.Equal(backedUp, Summary);
         Assert.False(Directory.Exists(SaveSwap.StagingPath));
 
-        Restore(game.EnterTown().OpenSettings(), token).ReadAlert(ServiceMoves.Text("BackupInputDialog", "Failed"));
+        Restore(game.EnterTown().OpenSettings(), token).ReadAlert(ServiceMoves.Text("BackupInputDialog", "FailedUnknown", BackupToken.Length, OnlineLimits.BackupLifetime.TotalDays));
         game.Tap("closeButton").Settle().TapRow(SettingsDialog.Kind.NewGame, "newGameButton").CloseAndReopen();
         Assert.Equal(backedUp with { Prayer = backedUp.Prayer + NewGameSettingsCellView.Reward }, Summary);
 
@@ -126,11 +126,12 @@ public sealed class BackupJourneys
         var before = game.Snapshot();
         foreach (var (number, archive) in archives.Index())
         {
-            var (token, answer) = (BackupToken.Create(), new TaskCompletionSource<bool>());
+            var (token, answer) = (BackupToken.Create(), new TaskCompletionSource<RestoreOutcome>());
             Finish(Reserve(token));
             Finish(Service.Upload(BackupToken.ArchivePath(token), archive));
             Backup.Receive(token, answer.SetResult);
-            Assert.False(game.Await(Finish(answer.Task)), $"archive {number}");
+            var outcome = game.Await(Finish(answer.Task));
+            Assert.True(outcome == RestoreOutcome.Damaged, $"archive {number}: {outcome}");
             Assert.Equal(before, game.Snapshot());
             Assert.Equal(archive, game.Await(Finish(Service.Download(BackupToken.ArchivePath(token)))));
         }
@@ -168,7 +169,7 @@ public sealed class BackupJourneys
 
         for (var (step, wasCut) = (0, true); wasCut; step++)
         {
-            var (files, answer, operations) = (new FaultyFileSystem(), new TaskCompletionSource<bool>(), 0);
+            var (files, answer, operations) = (new FaultyFileSystem(), new TaskCompletionSource<RestoreOutcome>(), 0);
             using var game = HeadlessGame.AtTitle(new HeadlessOptions { Files = files });
             Data.SaveProc();
             var old = Summary;
@@ -178,7 +179,7 @@ public sealed class BackupJourneys
             // A disk that stays dead lets no cleaning up through, just like a crash.
             files.Fault = _ => ++operations > step && (diskStaysDead || operations == step + 1) ? new IOException("Cut.") : null;
             Backup.Receive("abc123", answer.SetResult);
-            var isRestored = game.Await(answer.Task);
+            var isRestored = game.Await(answer.Task) == RestoreOutcome.Restored;
             (files.Fault, wasCut) = (null, operations > step);
             if (!isRestored && !diskStaysDead)
                 Assert.True(Data.SaveProc());

@@ -4,24 +4,32 @@ public sealed class SpotlightJourneys
 {
     private static Character Heroine => Data.CurrentDeck().FrontCharacter()!;
 
-    /// <summary>Each lesson that ends in a spotlight: how its talk comes, the control that it speaks of, and what a tap on that control does.</summary>
-    private static readonly Dictionary<HelpBit, (Func<HeadlessGame> Arrange, string Control, Func<bool> IsDone)> Lessons = new()
+    /// <summary>Each lesson that ends in a spotlight: how its talk comes, the control, row or card that it speaks of, and what a tap on that does.</summary>
+    private static readonly Dictionary<HelpBit, (Func<HeadlessGame> Arrange, Func<Node> Control, Func<bool> IsDone)> Lessons = new()
     {
-        [HelpBit.Opening] = (() => HeadlessGame.AtTitle().EnterTown(), "adventureButton", () => SceneManager.ActiveName == Scenes.Adventure),
-        [HelpBit.ShowShop] = (() => InTown(HelpBit.ShowShop), "shopButton", Shows<ShopDialog>),
-        [HelpBit.ShopWithBow] = (() => InTown(HelpBit.ShopWithBow), "shopButton", Shows<ShopDialog>),
-        [HelpBit.Mine] = (() => InTown(HelpBit.Mine, away: TimeSpan.FromHours(3)), "mineButton", Shows<RewardGoldDialog>),
-        [HelpBit.Temple] = (() => InTown(HelpBit.Temple, away: TimeSpan.FromHours(3)), "templeButton", Shows<PrayerDialog>),
-        [HelpBit.Deck] = (() => InTown(HelpBit.Deck), "rightDeckButton", () => Data.CurrentDeck() == Data.Decks[1]),
-        [HelpBit.CharacterDialog] = (() => InTown(HelpBit.CharacterDialog, ShowPanel), "equipButton", () => SceneManager.ActiveName == Scenes.Equip),
-        [HelpBit.MemberChange] = (() => InTown(HelpBit.MemberChange, ShowPanel), "changeCharacterButton", Shows<SelectCharacterDialog>),
-        [HelpBit.JobChange] = (() => InTown(HelpBit.JobChange, ShowPanel), "jobChangeButton", Shows<JobDialog>),
-        [HelpBit.LevelUp] = (() => InTown(HelpBit.LevelUp, ShowPanel), "levelUpButton", () => Heroine.CurrentLevel == 10),
-        [HelpBit.CardDialog] = (() => InTown(HelpBit.CardDialog, () => CardDialog.Show(CardDialog.Kind.Normal, Craftable(), null)), "craftButton",
+        [HelpBit.Opening] = (() => HeadlessGame.AtTitle().EnterTown(), Named("adventureButton"), () => SceneManager.ActiveName == Scenes.Adventure),
+        [HelpBit.ShowShop] = (() => InTown(HelpBit.ShowShop), Named("shopButton"), Shows<ShopDialog>),
+        [HelpBit.ShopWithBow] = (() => InTown(HelpBit.ShopWithBow), Named("shopButton"), Shows<ShopDialog>),
+        [HelpBit.Mine] = (() => InTown(HelpBit.Mine, away: TimeSpan.FromHours(3)), Named("mineButton"), Shows<RewardGoldDialog>),
+        [HelpBit.Temple] = (() => InTown(HelpBit.Temple, away: TimeSpan.FromHours(3)), Named("templeButton"), Shows<PrayerDialog>),
+        [HelpBit.Deck] = (() => InTown(HelpBit.Deck), Named("rightDeckButton"), () => Data.CurrentDeck() == Data.Decks[1]),
+        [HelpBit.AfterBuilding] = (() => InTown(HelpBit.AfterBuilding), Named("frontCharacter"), Shows<CharacterDialog>),
+        [HelpBit.Job] = (() => InTown(HelpBit.Job), Named("frontCharacter"), Shows<CharacterDialog>),
+        [HelpBit.SecondEquip] = (() => InTown(HelpBit.SecondEquip).Tap("adventureButton"), Named("backCharacter"), Shows<CharacterDialog>),
+        [HelpBit.SelectMap] = (() => InAdventure(HelpBit.SelectMap), Row("mapSelectListPanel"), () => Sight.Named("areaSelectPanel").Any()),
+        [HelpBit.SelectArea] = (() => InAdventure(HelpBit.SelectArea, 0), Row("areaSelectListPanel"), () => Sight.Named("stageSelectPanel").Any()),
+        [HelpBit.SelectStage] = (() => InAdventure(HelpBit.SelectStage, 0, 0), Row("stageSelectListPanel"),
+            () => SceneManager.ActiveName == Scenes.Battle || Shows<ConfirmDialog>()),
+        [HelpBit.EquipScene] = WonCard(),
+        [HelpBit.CharacterDialog] = (() => InTown(HelpBit.CharacterDialog, ShowPanel), Named("equipButton"), () => SceneManager.ActiveName == Scenes.Equip),
+        [HelpBit.MemberChange] = (() => InTown(HelpBit.MemberChange, ShowPanel), Named("changeCharacterButton"), Shows<SelectCharacterDialog>),
+        [HelpBit.JobChange] = (() => InTown(HelpBit.JobChange, ShowPanel), Named("jobChangeButton"), Shows<JobDialog>),
+        [HelpBit.LevelUp] = (() => InTown(HelpBit.LevelUp, ShowPanel), Named("levelUpButton"), () => Heroine.CurrentLevel == 10),
+        [HelpBit.CardDialog] = (() => InTown(HelpBit.CardDialog, () => CardDialog.Show(CardDialog.Kind.Normal, Craftable(), null)), Named("craftButton"),
             Shows<ConfirmDialog>),
-        [HelpBit.NextStage] = (NextStage, "goNextButton", () => Data.adventureProgress?.CurrentStageLevel == 2),
-        [HelpBit.TwoMemberBattle] = (() => InBattle(HelpBit.TwoMemberBattle), "characterChangeButton", () => !Battle.isStopTime),
-        [HelpBit.AutoBattle] = (() => InBattle(HelpBit.AutoBattle), "autoBattleButton", () => Data.autoBattleFlg && !Battle.isStopTime),
+        [HelpBit.NextStage] = (NextStage, Named("goNextButton"), () => Data.adventureProgress?.CurrentStageLevel == 2),
+        [HelpBit.TwoMemberBattle] = (() => InBattle(HelpBit.TwoMemberBattle), Named("characterChangeButton"), () => !Battle.isStopTime),
+        [HelpBit.AutoBattle] = (() => InBattle(HelpBit.AutoBattle), Named("autoBattleButton"), () => Data.autoBattleFlg && !Battle.isStopTime),
         [HelpBit.CardSort] = MoveLeft(),
     };
 
@@ -62,12 +70,12 @@ public sealed class SpotlightJourneys
     [MemberData(nameof(Spotlit))]
     public void The_control_that_a_lesson_speaks_of_stays_in_sight_under_its_talk_and_takes_the_tap_in_the_spotlight(HelpBit lesson)
     {
-        var (arrange, name, isDone) = Lessons[lesson];
+        var (arrange, named, isDone) = Lessons[lesson];
         using var game = arrange();
 
         // Line by line, nothing of the talk stands over the control: not its box, its skip button nor a portrait.
         var talk = game.WaitFor<TalkDialog>(talk => talk.CanTap());
-        var control = Sight.Named(name).First();
+        var control = named();
         for (; talk.IsAlive; game.Settle(1.5f))
         {
             if (!talk.CanTap())
@@ -76,7 +84,12 @@ public sealed class SpotlightJourneys
             game.Tap("tapButton", talk);
         }
 
-        Assert.Same(control, game.WaitFor<PartialFade>(fade => fade.targetGameObject is not null).targetGameObject);
+        // In the light, nothing that comes after the spotlight stands over the control either, and a tap reaches it at once.
+        var spotlight = game.WaitFor<PartialFade>(fade => fade.targetGameObject is not null);
+        Assert.Same(control, spotlight.targetGameObject);
+        Assert.True(Overdraw.Overlaps([control], [.. Stage.Dialogs.Children.SkipWhile(node => node != spotlight).Skip(1)]) is [],
+            $"something stands over {Sight.NameOf(control)} in the spotlight");
+        Assert.NotNull(Sight.PointOf(control));
         game.TapSpotlight().StepUntil(() => isDone() && !PartialFade.IsShow(), what: $"the tap on {Sight.NameOf(control)}");
         Assert.True(Data.IsShowHelp(lesson));
     }
@@ -93,6 +106,11 @@ public sealed class SpotlightJourneys
 
     private static bool IsTalk(Node node) => node.Enclosing<TalkDialog>() is not null;
 
+    private static Func<Node> Named(string name) => () => Sight.Named(name).First();
+
+    /// <summary>The first row of a list of the adventure choice: the newest map or area, or the farthest stage.</summary>
+    private static Func<Node> Row(string list) => () => Sight.Named("Cell 0", Sight.Named(list).First()).First();
+
     private static bool Shows<T>() where T : Dialog => Stage.Dialogs.Children.OfType<T>().Any(dialog => dialog.IsShown);
 
     /// <summary>A game past its tutorial but for one lesson, in town after a while away, and what brings the lesson on.</summary>
@@ -105,6 +123,13 @@ public sealed class SpotlightJourneys
         game.EnterTown().Settle();
         open?.Invoke();
         return game;
+    }
+
+    /// <summary>The adventure choice of a game past its tutorial but for one lesson, with a row taken on each panel before it.</summary>
+    private static HeadlessGame InAdventure(HelpBit lesson, params int[] rows)
+    {
+        var game = InTown(lesson).Tap("adventureButton").WaitForScene(Scenes.Adventure);
+        return rows.Length == 0 ? game : game.Choose(rows);
     }
 
     /// <summary>A battle of a game past its tutorial but for one lesson: by default the first stage of an area well past the progress gate.</summary>
@@ -139,7 +164,7 @@ public sealed class SpotlightJourneys
     }
 
     /// <summary>The second of the heroine's cards, moved to the front by a tap on its button.</summary>
-    private static (Func<HeadlessGame> Arrange, string Control, Func<bool> IsDone) MoveLeft()
+    private static (Func<HeadlessGame> Arrange, Func<Node> Control, Func<bool> IsDone) MoveLeft()
     {
         Card? moved = null;
         return (() =>
@@ -147,7 +172,22 @@ public sealed class SpotlightJourneys
             var game = InEquipment(HelpBit.CardSort, place: 1);
             moved = Data.CurrentDeck().GetCards(Heroine)[1];
             return game;
-        }, "leftButton", () => Data.CurrentDeck().GetCards(Heroine)[0] == moved);
+        }, Named("leftButton"), () => Data.CurrentDeck().GetCards(Heroine)[0] == moved);
+    }
+
+    /// <summary>A card just won, which the equipment lesson lights among the spare cards, and whose buttons open at a tap on it.</summary>
+    private static (Func<HeadlessGame> Arrange, Func<Node> Control, Func<bool> IsDone) WonCard()
+    {
+        Card? won = null;
+        return (() =>
+        {
+            var game = InTown(HelpBit.EquipScene);
+            won = game.Await(Weapon.Create("3/3_Sword"));
+            won.isNew = true;
+            Data.AddCard(won);
+            return game.OpenEquipment();
+        }, () => Stage.Root.Tree().OfType<CardParts>().First(parts => parts.IsShown && parts.card == won),
+            () => Sight.Named("useButton").Any());
     }
 
     private static void ShowPanel() => CharacterDialog.Show(CharacterDialog.Kind.Normal, Heroine, CharacterStatus.Create(Heroine, null, 1), null, null);

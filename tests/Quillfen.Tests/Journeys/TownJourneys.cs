@@ -140,9 +140,9 @@ public sealed class TownJourneys
         game.Settle().Tap("shopButton").Close<ShopDialog>().SkipTalks().TapSpotlight();
         Assert.Contains("Party 2", game.Texts);
 
-        game.Settle().Tap("leftDeckButton").Tap("adventureButton").SkipTalks();
+        game.Settle().Tap("leftDeckButton").Tap("adventureButton").SkipTalks().TapSpotlight();
         Assert.Equal(Scenes.Main, SceneManager.ActiveName);
-        game.Tap("adventureButton").WaitForScene(Scenes.Adventure);
+        game.Close<Dialog>().Tap("adventureButton").WaitForScene(Scenes.Adventure);
     }
 
     [Fact]

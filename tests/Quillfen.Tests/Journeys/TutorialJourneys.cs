@@ -57,7 +57,7 @@ public sealed class TutorialJourneys
     [InlineData(HelpBit.Mine, "Mine", "MineSite", typeof(RewardGoldDialog))]
     [InlineData(HelpBit.Temple, "Temple", "TempleSite", typeof(PrayerDialog))]
     [InlineData(HelpBit.Bar, "Bar", null, null)]
-    [InlineData(HelpBit.Job, "Job", null, null)]
+    [InlineData(HelpBit.Job, "Job", "frontCharacter", typeof(CharacterDialog))]
     [InlineData(HelpBit.Deck, "Deck", "rightDeckButton", null)]
     [InlineData(HelpBit.ShopWithBow, "GotBow", "shopButton", typeof(ShopDialog))]
     [InlineData(HelpBit.AD, "ClearedAreas", null, null)]

@@ -7,10 +7,10 @@ public static partial class Backup
     // Each write waits for the disk, a file and its copy are two, and a save can have a thousand files.
     private const int FilesPerFrame = 4;
 
-    private static async Task<bool> Restore(string? token)
+    private static async Task<RestoreOutcome> Restore(string? token)
     {
         if (!BackupToken.IsValid(token))
-            return false;
+            return RestoreOutcome.NotAToken;
 
         var files = SaveArchive.Unpack(await Service.Download(BackupToken.ArchivePath(token)));
         try
@@ -28,7 +28,7 @@ public static partial class Backup
 
         SaveSwap.Recover();
         await Service.Delete(BackupToken.ArchivePath(token)).Succeeds();
-        return true;
+        return RestoreOutcome.Restored;
     }
 
     /// <summary>

@@ -15,23 +15,34 @@ public static partial class Backup
 
     /// <param name="newDateTime">The network time.</param>
     /// <param name="callback">Gets the new token, or none on failure.</param>
-    public static void Send(DateTime newDateTime, Action<string?> callback) => Run(() => Upload(newDateTime), callback).Forget();
+    public static void Send(DateTime newDateTime, Action<string?> callback) => Run<string?>(async () => await Upload(newDateTime), callback, _ => null).Forget();
 
     /// <param name="token">As the player typed it.</param>
-    /// <param name="callback">Told whether the save was replaced. If so, nothing is saved until the game has restarted and loaded it.</param>
-    public static void Receive(string? token, Action<bool> callback) => Run(() => Restore(token), callback).Forget();
+    /// <param name="callback">
+    /// Told whether the save was replaced, or why not. If it was, nothing is saved until the game has restarted and loaded it.
+    /// </param>
+    public static void Receive(string? token, Action<RestoreOutcome> callback) => Run(() => Restore(token), callback, Failure).Forget();
 
     public static string CreateToken(int length) => BackupToken.Create(length);
 
-    private static async Task Run<T>(Func<Task<T>> operation, Action<T?> answer)
+    private static RestoreOutcome Failure(Exception? error) => error switch
+    {
+        OnlineException { Failure: OnlineFailure.NotFound } => RestoreOutcome.Unknown,
+        OnlineException or null => RestoreOutcome.Unreachable,
+        InvalidDataException => RestoreOutcome.Damaged,
+        _ => RestoreOutcome.NotWritten,
+    };
+
+    /// <param name="failed">The answer to a failure, or, given none, to a call that came while another was under way.</param>
+    private static async Task Run<T>(Func<Task<T>> operation, Action<T> answer, Func<Exception?, T> failed)
     {
         if (IsBusy)
         {
-            answer(default);
+            answer(failed(null));
             return;
         }
 
-        T? result = default;
+        var result = failed(null);
         IsBusy = true;
         try
         {
@@ -40,6 +51,7 @@ public static partial class Backup
         catch (Exception error) when (error is OnlineException or InvalidDataException || error.IsFileFailure())
         {
             Log.Warning($"The backup or restore failed: {error.Message}");
+            result = failed(error);
         }
         finally
         {

@@ -10,7 +10,7 @@ public sealed class BackupConfirmDialog : BackupDialog
 
     public BackupConfirmDialog()
     {
-        Frame(localize, Row(20, Icon("Book", 96), Icon("Next", 48), Icon("Cloud", 110)), submitButton = GoldButton(localize.Get("Submit")));
+        Frame(localize, Row(20, Icon("Book", 96), Icon("Next", 48), Icon(OnThisMachine.IsSo ? "Copy" : "Cloud", 110)), submitButton = GoldButton(localize.Get("Submit")));
         submitButton.OnClickWithNgDouble(this, TapSubmitButton);
     }
 

@@ -14,16 +14,19 @@ public abstract class BackupDialog : Dialog
         set => (field, buttons!.Active, busyNote!.Active) = (value, !value, value);
     }
 
-    /// <summary>Lays the dialog out from the texts "Title", "Message", "Note" (which states how long a backup is kept) and "Busy" of a list.</summary>
+    /// <summary>
+    /// Lays the dialog out from the texts "Title", "Message", "Note" (which states how long a backup is kept), "OnThisMachine" and "Busy" of a list.
+    /// </summary>
     protected void Frame(TextList texts, Node subject, Button goButton) =>
         Frame(640, Title(texts.Get("Title")), withCross: false, body: Column(22,
             Paragraph(texts.Get("Message")),
             subject,
-            Note(texts.Get("Note", OnlineLimits.BackupLifetime.TotalDays)),
+            Notes(texts),
             buttons = CancelOr(goButton),
             busyNote = Row(12, Icon("Clock"), Heading(texts.Get("Busy"), 28)).Sized(height: TapSize).Hidden()));
 
-    internal static Node Note(string text) => Panel(Plates.Well, Row(14, Icon("Clock", 44), Quiet(text).Wrapped().Aligned(Anchor.Left).Grow()));
+    /// <summary>How long a backup is kept and, with no server, where: the texts "Note" and "OnThisMachine" of a list.</summary>
+    internal static Stack Notes(TextList texts) => Column(12, OnThisMachine.Note(texts), Note("Clock", texts.Get("Note", OnlineLimits.BackupLifetime.TotalDays)));
 
     protected override bool BeforeClose() => !IsBusy;
 }

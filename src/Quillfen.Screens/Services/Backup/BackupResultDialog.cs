@@ -1,5 +1,3 @@
-using Quillfen.Online;
-
 namespace Quillfen.Screens.Services;
 
 /// <summary>Shows the token of a new backup.</summary>
@@ -14,7 +12,7 @@ public sealed class BackupResultDialog : Dialog
         Frame(660, Title(localize.Get("Title")), withCross: false, body: Column(22,
             Paragraph(localize.Get("Message")),
             tokenText = new TokenView(),
-            BackupDialog.Note(localize.Get("Note", OnlineLimits.BackupLifetime.TotalDays)),
+            BackupDialog.Notes(localize),
             closeButton = OkButton()));
         isCloseTapOutFrame = false;
     }

@@ -6,6 +6,11 @@ public sealed class ChatDialog : Dialog
     /// <summary>Seconds between two posts.</summary>
     public const int InputTime = 15;
 
+    private const float ListHeight = 730;
+
+    /// <summary>What the list gives up to the note that no server is set, so that the window stays about as tall.</summary>
+    private const float NoteHeight = 110;
+
     private static readonly TextList localize = new("ChatDialog");
     private static DateTime chatInputTime;
 
@@ -29,7 +34,8 @@ public sealed class ChatDialog : Dialog
                     new Image(Plates.Button).Sized(40, 40).With(Icon("Swap", 26)).Pin(Anchor.BottomRight, 10, -10).Blocking()),
                 inputText = TextField(26).Grow(),
                 submitButton = new Button(Plates.GoldButton).Sized(96, TapSize).With(Icon("Send", 42))),
-            Panel(Plates.Well, chatList = new ChatList { WindowHeight = 730 }, padding: 6),
+            OnThisMachine.Note(localize),
+            Panel(Plates.Well, chatList = new ChatList { WindowHeight = OnThisMachine.IsSo ? ListHeight - NoteHeight : ListHeight }, padding: 6),
             changeChatButton = PlateButton(Plates.Button, Icon("Chat"), Line(localize.Get("ChangeChat"))).Sized(400, TapSize).Hidden()));
         inputText.Placeholder.Text = localize.Get("Placeholder");
         inputText.Submitted += TapSendButton;

@@ -19,7 +19,7 @@ public abstract class SettingsCellView : Node
         Column(2,
         [
             Line(Texts.Get(key)).Aligned(Anchor.Left),
-            .. Texts.IsExist($"{key}Remark") ? [Quiet(Texts.Get($"{key}Remark", RemarkArguments(key)), 20).Wrapped().Aligned(Anchor.Left)] : Array.Empty<Node>(),
+            .. Texts.IsExist(RemarkOf(key)) ? [Quiet(Texts.Get(RemarkOf(key), RemarkArguments(key)), 20).Wrapped().Aligned(Anchor.Left)] : Array.Empty<Node>(),
         ]).Grow(),
         .. controls,
     ]);
@@ -30,6 +30,9 @@ public abstract class SettingsCellView : Node
 
     /// <summary>A button that opens the address which a setting holds.</summary>
     protected Button Link(Button button, string setting) => button.OnClickWithNgDouble(this, () => Host.Device.OpenUrl(Host.Settings[setting]));
+
+    // With no server a backup carries the game nowhere, and its row says so.
+    private static string RemarkOf(string key) => key == "Backup" && OnThisMachine.IsSo ? "BackupHereRemark" : $"{key}Remark";
 
     // The numbers of the rules that a remark states.
     private static object?[] RemarkArguments(string key) => key switch

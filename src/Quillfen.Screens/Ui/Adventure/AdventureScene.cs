@@ -18,7 +18,7 @@ public sealed partial class AdventureScene : GameScene
     protected override void Render()
     {
         mapSelectListPanel.Render(Data.Maps().Select(StageRow.Of), localize.Get("SelectMap"), null, TapMap);
-        TalkDialog.About([mapSelectPanel], () => Help.Show(HelpBit.SelectMap));
+        TeachFirstRow(HelpBit.SelectMap, mapSelectListPanel, TapMap);
     }
 
     private void TapMap(int index)
@@ -28,7 +28,7 @@ public sealed partial class AdventureScene : GameScene
         selectMap = Data.Maps()[index];
         areaSelectListPanel.Render(selectMap.CanAdventureAreas(), selectMap.GetName(), TapArea);
         SlideForward(mapSelectPanel, areaSelectPanel);
-        TalkDialog.About([areaSelectPanel], () => Help.Show(HelpBit.SelectArea));
+        TeachFirstRow(HelpBit.SelectArea, areaSelectListPanel, row => TapArea(areaSelectListPanel.Items[row]));
     }
 
     private void TapArea(Area area)
@@ -60,7 +60,14 @@ public sealed partial class AdventureScene : GameScene
             return;
         var rows = Enumerable.Range(1, area.FarthestStage).Reverse().Select(stage => StageRow.Of(area, stage));
         stageSelectListPanel.Render(rows, area.GetName(), picture, TapStage);
-        TalkDialog.About([stageSelectListPanel], () => Help.Show(HelpBit.SelectStage));
+        TeachFirstRow(HelpBit.SelectStage, stageSelectListPanel, TapStage);
+    }
+
+    /// <summary>The newest map, area or farthest stage heads its list, and is the one that a newcomer is shown to take.</summary>
+    private static void TeachFirstRow(HelpBit help, ListView list, Action<int> tapped)
+    {
+        if (list.CellAt(0) is { } row)
+            PartialFade.Teach(help, row, () => tapped(0));
     }
 
     private void TapStage(int index)

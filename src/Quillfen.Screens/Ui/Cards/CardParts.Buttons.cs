@@ -23,7 +23,8 @@ public sealed partial class CardParts
         UI.ScaleAnimation(button, 1.1f, 0.95f, 0.15f),
         UI.ScaleAnimation(button, 0.95f, 1, 0.1f)));
 
-    private void TapButton()
+    /// <summary>Does what a tap on the card does.</summary>
+    public void TapButton()
     {
         if (HasButtons)
             ShowButtonArea();

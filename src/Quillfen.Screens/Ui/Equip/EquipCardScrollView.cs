@@ -22,6 +22,20 @@ public sealed class EquipCardScrollView : ListView
         ReloadData(keepPosition: true);
     }
 
+    /// <summary>The spare card that the player has won last, brought into sight.</summary>
+    public CardParts? NewestCard()
+    {
+        var newest = cards.OrderByDescending(card => card.isNew).ThenByDescending(card => card.createdAt).FirstOrDefault();
+        if (newest is null)
+            return null;
+        if (Shown(newest) is { } inSight)
+            return inSight;
+        JumpToRow(1 + cards.IndexOf(newest) / CardsCellView.CardsPerRow);
+        return Shown(newest);
+
+        CardParts? Shown(Card card) => Content.Tree().OfType<CardParts>().FirstOrDefault(parts => parts.IsShown && parts.card == card);
+    }
+
     protected override void Start() => CardsList.ReloadObserver.Subscribe(this, _ => Render(character));
 
     protected override int GetNumberOfCells() => 1 + CardsCellView.RowsFor(cards.Count);

@@ -50,7 +50,9 @@ public sealed class EquipScene : GameScene
         equipCardScrollView.Render(character);
         sortButton.Render();
         changeCharacterButton.Active = Deck.Characters().Count > 1;
-        TalkDialog.About([equipCardScrollView], () => Help.Show(HelpBit.EquipScene));
+        // Bringing the card into sight moves the list, which only the lesson may do.
+        if (!DataCenter.data.IsShowHelp(HelpBit.EquipScene) && equipCardScrollView.NewestCard() is { } won)
+            PartialFade.Teach(HelpBit.EquipScene, won, won.TapButton);
     }
 
     private static void TapClose()

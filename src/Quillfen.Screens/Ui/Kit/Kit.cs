@@ -67,6 +67,9 @@ public static class Kit
     /// <summary>A plate around a body. Unless it is given a size, it hugs the body.</summary>
     public static Image Panel(IPicture plate, Node body, float padding = 16) => new Image(plate).With(body.Fill(padding));
 
+    /// <summary>A remark beside an icon in a well, such as how long something is kept.</summary>
+    public static Image Note(string icon, string text) => Panel(Plates.Well, Row(14, Icon(icon, 44), Quiet(text).Wrapped().Aligned(Anchor.Left).Grow()));
+
     /// <summary>A name or a title on a ribbon.</summary>
     public static Image Ribboned(Label text, float height = 44) => new Image(Ribbon.Parchment).Sized(height: height).With(text.Fill(height * 0.5f, 0));
 

@@ -72,6 +72,15 @@ public sealed class DeckCharacterParts : Node
         adventureCountText.Color = member.AdventurePoint > 0 ? Color.White : ColorExtension.Red;
     }
 
+    /// <summary>Does what a tap on the slot does: opens its character's panel, or offers someone for it when it is empty.</summary>
+    public void TapSlot()
+    {
+        if (character is null)
+            TapAddCharacter();
+        else
+            Tap();
+    }
+
     private void Tap()
     {
         if (character is not null && DataCenter.data.IsShowHelp(HelpBit.BuildingLevelUp))

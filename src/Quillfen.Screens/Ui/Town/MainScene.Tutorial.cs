@@ -6,7 +6,7 @@ public sealed partial class MainScene
     private void ShowHelp()
     {
         PartialFade.Teach(HelpBit.ShowShop, shopButton, TapShop);
-        Help.Show(HelpBit.AfterBuilding, null, HelpBit.BuildingLevelUp);
+        PartialFade.Teach(HelpBit.AfterBuilding, frontCharacter, frontCharacter.TapSlot, condition: HelpBit.BuildingLevelUp);
 
         (HelpBit Bit, bool IsDue, Node? Control, Action? Tapped)[] lessons =
         [
@@ -14,7 +14,7 @@ public sealed partial class MainScene
             (HelpBit.Mine, mineButton.IsBuilt, mineButton, mineButton.Tap),
             (HelpBit.Temple, templeButton.IsBuilt, templeButton, templeButton.Tap),
             (HelpBit.Bar, sites[Building.Kind.Bar].IsBuilt, null, null),
-            (HelpBit.Job, sites[Building.Kind.Job].IsBuilt, null, null),
+            (HelpBit.Job, sites[Building.Kind.Job].IsBuilt, frontCharacter, frontCharacter.TapSlot),
             (HelpBit.Deck, sites[Building.Kind.Deck].IsBuilt, rightDeckButton, TapNextDeck),
             (HelpBit.AD, Settings.CanShowAdBanner, null, null),
         ];

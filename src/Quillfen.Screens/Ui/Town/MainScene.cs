@@ -121,7 +121,7 @@ public sealed partial class MainScene : GameScene
         if (Adventure.Obstacle() is { } obstacle)
             AlertDialog.Show(localize.Get($"{obstacle}", Data.CanHadMaxCardsCount()));
         else if (Data.Characters.Count > 1 && !Data.IsShowHelp(HelpBit.SecondEquip))
-            Help.Show(HelpBit.SecondEquip);
+            PartialFade.Teach(HelpBit.SecondEquip, backCharacter, backCharacter.TapSlot);
         else
             SceneManager.Load(Scenes.Adventure, 0.3f);
     }

@@ -4,6 +4,9 @@ namespace Quillfen.Screens.Ui;
 public sealed class PartialFade : AddressableParts
 {
     private const string ObjectName = "FadePartsPrefab";
+
+    /// <summary>The name of a spotlight that has been answered and is fading out, which no longer stands in the way of the next one.</summary>
+    private const string AnsweredName = "AnsweredFadePartsPrefab";
     private const float Darkness = 0.75f;
 
     private readonly Solid overlay;
@@ -75,6 +78,9 @@ public sealed class PartialFade : AddressableParts
     private void Finish(Action? next)
     {
         (callback, targetGameObject) = (null, null);
+
+        // A lesson that leads on to the next control lights it at once, as this light goes.
+        this.Named(AnsweredName);
         fading?.Stop();
         this.Perform(FadeTo(0, 0.3f));
         next?.Invoke();

@@ -34,6 +34,8 @@ public sealed class ServiceShots : IShotSet
             BackupInputDialog.Show();
             game.Tap(game.WaitFor<BackupInputDialog>().Tree().OfType<InputField>().Single());
         }),
+        Shot.InTown("service-restore-unknown", game => Restore(game, "abc123")),
+        Shot.InTown("service-restore-not-a-token", game => Restore(game, "abc")),
         Shot.InTown("service-chat-name", game =>
         {
             ChatDialog.Show();
@@ -56,6 +58,14 @@ public sealed class ServiceShots : IShotSet
         Shot.InTown("service-shop", _ => AccountingShopDialog.Show()),
         Shot.InTown("service-purchase", _ => InAppPurchasingManager.GetInstance().Purchasing(Settings.PrayerPacks[2].IAPPrayer)),
     ];
+
+    /// <summary>A restore of a token that fails, with the alert that says why.</summary>
+    private static void Restore(HeadlessGame game, string token)
+    {
+        BackupInputDialog.Show();
+        game.WaitFor<BackupInputDialog>();
+        game.Type(token).Tap("okButton").WaitFor(AlertDialog.IsShow);
+    }
 
     private static void OpenChat()
     {

@@ -11,6 +11,7 @@ public sealed class TalkShots : IShotSet
         InTown("talk-town-shop", HelpBit.ShowShop, _ => { }),
         InTown("talk-mine", HelpBit.Mine, _ => { }),
         InTown("talk-deck", HelpBit.Deck, _ => { }),
+        InTown("talk-party", HelpBit.AfterBuilding, _ => { }),
         InTown("talk-second-equip", HelpBit.SecondEquip, game => game.Tap("adventureButton")),
         InTown("talk-yard", HelpBit.BeforeBuilding, game => game.Tap("shopButton")),
         InTown("talk-character", HelpBit.CharacterDialog, _ => ShowPanel()),
@@ -33,6 +34,11 @@ public sealed class TalkShots : IShotSet
         InTown("talk-areas", HelpBit.SelectArea, game => game.Tap("adventureButton").Choose(1)),
         InTown("talk-stages", HelpBit.SelectStage, game => game.Tap("adventureButton").Choose(1, 0)),
         InTown("talk-equip", HelpBit.EquipScene, game => game.OpenEquipment()),
+        Lit(InTown("lit-party", HelpBit.AfterBuilding, _ => { })),
+        Lit(InTown("lit-maps", HelpBit.SelectMap, game => game.Tap("adventureButton"))),
+        Lit(InTown("lit-areas", HelpBit.SelectArea, game => game.Tap("adventureButton").Choose(1))),
+        Lit(InTown("lit-stages", HelpBit.SelectStage, game => game.Tap("adventureButton").Choose(1, 0))),
+        Lit(InTown("lit-equip", HelpBit.EquipScene, game => game.OpenEquipment())),
         InTown("talk-settings", HelpBit.None, game =>
         {
             game.Tap("settingsButton").WaitFor<SettingsDialog>();
@@ -87,6 +93,18 @@ public sealed class TalkShots : IShotSet
         open(game);
         return AtLastLine(game);
     });
+
+    /// <summary>The same, once the talk has ended and its lesson has lit what it spoke of.</summary>
+    private static Shot Lit(Shot talk) => talk with
+    {
+        Arrange = options =>
+        {
+            var game = talk.Arrange(options);
+            game.Tap(Sight.Named("tapButton", game.WaitFor<TalkDialog>()).First());
+            game.WaitFor<PartialFade>(fade => fade.targetGameObject is not null);
+            return game.Settle();
+        },
+    };
 
     /// <summary>Taps through the talk that comes, up to its last line.</summary>
     private static HeadlessGame AtLastLine(HeadlessGame game)

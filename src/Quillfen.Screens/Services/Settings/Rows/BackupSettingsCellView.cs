@@ -8,7 +8,7 @@ public sealed class BackupSettingsCellView : SettingsCellView
     public BackupSettingsCellView()
     {
         Tile(Column(14,
-            Titled("Cloud", "Backup"),
+            Titled(OnThisMachine.IsSo ? "Copy" : "Cloud", "Backup"),
             Row(14, createBackupButton = Captioned("Up", "CreateBackup").Grow(), restoreBackupButton = Captioned("Down", "RestoreBackup").Grow())));
         createBackupButton.OnClickWithNgDouble(this, TapBackupSend);
         restoreBackupButton.OnClickWithNgDouble(this, TapBackupReceive);
