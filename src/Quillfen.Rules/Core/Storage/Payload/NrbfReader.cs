@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Formats.Nrbf;
-using System.Text;
+using System.Text.Unicode;
 
 namespace Quillfen.Rules.Core;
 
@@ -26,6 +26,7 @@ internal sealed class NrbfReader
     private readonly byte[] payload;
     private readonly Dictionary<int, object> objects = [];
     private readonly Dictionary<int, Layout> layouts = [];
+    private readonly HashSet<int> libraries = [];
     private int position;
 
     // Counts and items read, and then the values of the graph followed, are each paid for by the bytes of the payload.
@@ -64,7 +65,8 @@ internal sealed class NrbfReader
             throw Invalid("The payload is nested too deeply.");
         while (kind == SerializationRecordType.BinaryLibrary)
         {
-            position += 4;
+            if (!libraries.Add(Int32()))
+                throw Invalid("A second library record has the id of another.");
             String();
             kind = NextKind();
         }
@@ -77,9 +79,10 @@ internal sealed class NrbfReader
             SerializationRecordType.ClassWithId => Keep(Int32(), ReadValues(LayoutOf(Int32()), depth)),
             SerializationRecordType.ClassWithMembersAndTypes or SerializationRecordType.SystemClassWithMembersAndTypes
                 or SerializationRecordType.ClassWithMembers or SerializationRecordType.SystemClassWithMembers => ReadClass(kind, depth),
-            SerializationRecordType.ArraySingleString or SerializationRecordType.ArraySingleObject => Keep(Int32(), ReadItems(Length(), depth)),
-            SerializationRecordType.ArraySinglePrimitive => Keep(Int32(), SkipPrimitives(Length(), (PrimitiveType)Byte())),
+            SerializationRecordType.ArraySingleString => Keep(Int32(), ReadItems(Length(), depth)),
             SerializationRecordType.BinaryArray => ReadBinaryArray(depth),
+            SerializationRecordType.ArraySingleObject or SerializationRecordType.ArraySinglePrimitive =>
+                throw Invalid("An array is of a kind that no saved object has."),
             _ => throw Invalid("The payload holds a record that no saved object needs."),
         };
     }
@@ -93,26 +96,20 @@ internal sealed class NrbfReader
 
     private Layout LayoutOf(int classId) => layouts.GetValueOrDefault(classId) ?? throw Invalid("A class names a layout that is not there.");
 
-    // No saved object holds an array of primitives, so only their bytes are passed over.
-    private ArrayNode SkipPrimitives(int length, PrimitiveType type)
+    // Lists of strings and of saved objects are all that is written, and their arrays are single, counted from 0, of references.
+    private ArrayNode ReadBinaryArray(int depth)
     {
-        for (var i = 0; i < length; i++)
-            Primitive(type);
-        return new([], HoldsPrimitives: true);
-    }
-
-    private object ReadBinaryArray(int depth)
-    {
-        const byte Single = 0, SingleOffset = 3;
+        const byte Single = 0, SingleOffset = 3, JaggedOffset = 4, RectangularOffset = 5;
         var id = Int32();
         var shape = Byte();
-        if (Int32() != 1 || (shape != Single && shape != SingleOffset))
+        if (shape is SingleOffset or JaggedOffset or RectangularOffset)
+            throw Invalid("An array has lower bounds.");
+        if (shape != Single || Int32() != 1)
             throw Invalid("An array has more than one dimension.");
         var length = Length();
-        if (shape == SingleOffset)
-            position += 4;
-        var (type, primitive) = ReadType();
-        return Keep(id, type == BinaryType.Primitive ? SkipPrimitives(length, primitive) : ReadItems(length, depth));
+        if (ReadType().Type is BinaryType.Primitive or BinaryType.PrimitiveArray)
+            throw Invalid("An array holds primitives, which no saved object has.");
+        return (ArrayNode)Keep(id, ReadItems(length, depth));
     }
 
     private Layout ReadLayout(SerializationRecordType kind)
@@ -138,7 +135,7 @@ internal sealed class NrbfReader
             Array.Fill(types, BinaryType.Object);
         }
         if (kind is SerializationRecordType.ClassWithMembersAndTypes or SerializationRecordType.ClassWithMembers)
-            position += 4;
+            Library();
         return new(name, names, types, primitives);
     }
 
@@ -159,7 +156,7 @@ internal sealed class NrbfReader
                 break;
             case BinaryType.Class:
                 String();
-                position += 4;
+                Library();
                 break;
             case > BinaryType.PrimitiveArray:
                 throw Invalid("A member is of no known kind.");
@@ -193,7 +190,7 @@ internal sealed class NrbfReader
                 items[i++] = ReadRecord(kind, depth + 1);
             }
         }
-        return new(items, HoldsPrimitives: false);
+        return new(items);
     }
 
     private object Primitive(PrimitiveType type) => type switch
@@ -215,11 +212,17 @@ internal sealed class NrbfReader
     };
 
     // The top two bits tell the kind; the fourth kind is a local time that fell in the hour which a change of clocks repeats.
-    private static DateTime Date(long raw) =>
-        new(raw & TicksMask, (raw >>> 62) switch { 0 => DateTimeKind.Unspecified, 1 => DateTimeKind.Utc, _ => DateTimeKind.Local });
+    private static DateTime Date(long raw)
+    {
+        if ((raw & TicksMask) > DateTime.MaxValue.Ticks)
+            throw Invalid("A date is out of range.");
+        return new(raw & TicksMask, (raw >>> 62) switch { 0 => DateTimeKind.Unspecified, 1 => DateTimeKind.Utc, _ => DateTimeKind.Local });
+    }
 
     private object Keep(int id, object value)
     {
+        if (id == 0)
+            throw Invalid("A record has the id 0, which stands for none.");
         if (!objects.TryAdd(id, value))
             throw Invalid("Two records of the payload have one id.");
         return value;
@@ -230,6 +233,12 @@ internal sealed class NrbfReader
     private byte Byte() => position < payload.Length ? payload[position++] : throw Invalid("The payload ends too soon.");
 
     private int Int32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+
+    private void Library()
+    {
+        if (!libraries.Contains(Int32()))
+            throw Invalid("A class names a library that is not there.");
+    }
 
     // A count of members or items is paid for before anything is made for them.
     private int Length()
@@ -243,17 +252,19 @@ internal sealed class NrbfReader
 
     private string String()
     {
+        // Five bytes of seven bits hold a length of 31 bits, with four to spare in the last.
         var length = 0;
         for (var shift = 0; ; shift += 7)
         {
-            if (shift > 28)
-                throw Invalid("A string's length is too long.");
             var part = Byte();
+            if (shift == 28 && part > 0x07)
+                throw Invalid("A string's length wraps past the largest there is.");
             length |= (part & 0x7F) << shift;
             if (part < 0x80)
                 break;
         }
-        return Encoding.UTF8.GetString(Take(length));
+        var bytes = Take(length);
+        return Utf8.IsValid(bytes) ? System.Text.Encoding.UTF8.GetString(bytes) : throw Invalid("A string is not valid UTF-8.");
     }
 
     private ReadOnlySpan<byte> Take(int count)
@@ -286,9 +297,8 @@ internal sealed class NrbfReader
 
     private List<object?> ReadList(ClassNode list, int depth)
     {
-        var array = Follow(list.Member("_items")) as ArrayNode;
         var count = list.Member("_size") as int? ?? -1;
-        if (array is not { HoldsPrimitives: false } || count < 0 || count > array.Items.Length)
+        if (Follow(list.Member("_items")) is not ArrayNode array || count < 0 || count > array.Items.Length)
             throw Invalid("A list's count does not fit its items.");
 
         Spend(array.Items.Length);
@@ -308,7 +318,7 @@ internal sealed class NrbfReader
             throw Invalid("The payload claims more values than it has bytes.");
     }
 
-    private static InvalidDataException Invalid(string why) => new(why);
+    private static PayloadFormatException Invalid(string why) => new(why);
 
     private sealed record Layout(string Name, string[] Names, BinaryType[] Types, PrimitiveType[] Primitives);
 
@@ -317,7 +327,7 @@ internal sealed class NrbfReader
         public object? Member(string name) => Array.IndexOf(Layout.Names, name) is >= 0 and var index ? Values[index] : null;
     }
 
-    private sealed record ArrayNode(object?[] Items, bool HoldsPrimitives);
+    private sealed record ArrayNode(object?[] Items);
 
     private sealed record Reference(int Id);
 }
