@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Formats.Nrbf;
+using System.Reflection.Metadata;
 using System.Text.Unicode;
 
 namespace Quillfen.Rules.Core;
@@ -9,6 +10,8 @@ namespace Quillfen.Rules.Core;
 /// saved objects, in any order, with shared strings and reused class layouts. Every load reads every file, so this is ours rather
 /// than a general decoder, which took most of a file's time. A few bytes of that format can claim a huge array, a cycle or one
 /// record referred to over and over, so the values read are limited to one per byte of the payload, and so is their nesting.
+/// Whatever the format forbids is refused as a general decoder refuses it, each with a <see cref="PayloadFormatException"/> that
+/// names the rule, so that the file gives way to its copy.
 /// </summary>
 internal sealed class NrbfReader
 {
@@ -54,32 +57,36 @@ internal sealed class NrbfReader
 
         // Records written inside others are held to the same depth here; those that are referred to, as the graph is followed.
         for (var kind = NextKind(); kind != SerializationRecordType.MessageEnd; kind = NextKind())
-            ReadRecord(kind, depth: 0);
+            ReadRecord(kind, BinaryType.Object, depth: 0);
         return objects.GetValueOrDefault(rootId) as ClassNode ?? throw Invalid("The payload's root is not an object.");
     }
 
     // Gives the record's value where it is written: a string, a class or array, or a reference to one written elsewhere.
-    private object? ReadRecord(SerializationRecordType kind, int depth)
+    private object? ReadRecord(SerializationRecordType kind, BinaryType declared, int depth)
     {
         if (depth > MaxDepth)
             throw Invalid("The payload is nested too deeply.");
         while (kind == SerializationRecordType.BinaryLibrary)
         {
-            if (!libraries.Add(Int32()))
+            var library = Id();
+            if (objects.ContainsKey(library) || !libraries.Add(library))
                 throw Invalid("A second library record has the id of another.");
-            String();
+            if (!AssemblyNameInfo.TryParse(String(), out _))
+                throw Invalid("A library's name is not the name of a library.");
             kind = NextKind();
         }
+        if (!Fits(kind, declared))
+            throw Invalid("A value is not of the kind that its member or array declares.");
         return kind switch
         {
             SerializationRecordType.ObjectNull => null,
             SerializationRecordType.MemberReference => new Reference(Int32()),
             SerializationRecordType.MemberPrimitiveTyped => Primitive((PrimitiveType)Byte()),
-            SerializationRecordType.BinaryObjectString => Keep(Int32(), String()),
-            SerializationRecordType.ClassWithId => Keep(Int32(), ReadValues(LayoutOf(Int32()), depth)),
+            SerializationRecordType.BinaryObjectString => Keep(Id(), String()),
+            SerializationRecordType.ClassWithId => Keep(Id(), ReadValues(LayoutOf(Int32()), depth)),
             SerializationRecordType.ClassWithMembersAndTypes or SerializationRecordType.SystemClassWithMembersAndTypes
                 or SerializationRecordType.ClassWithMembers or SerializationRecordType.SystemClassWithMembers => ReadClass(kind, depth),
-            SerializationRecordType.ArraySingleString => Keep(Int32(), ReadItems(Length(), depth)),
+            SerializationRecordType.ArraySingleString => Keep(Id(), ReadItems(Length(), BinaryType.String, depth)),
             SerializationRecordType.BinaryArray => ReadBinaryArray(depth),
             SerializationRecordType.ArraySingleObject or SerializationRecordType.ArraySinglePrimitive =>
                 throw Invalid("An array is of a kind that no saved object has."),
@@ -87,9 +94,19 @@ internal sealed class NrbfReader
         };
     }
 
+    // A null or a reference fits any member; what a reference leads to is weighed by the saved field that takes it.
+    private static bool Fits(SerializationRecordType kind, BinaryType declared) =>
+        kind is SerializationRecordType.ObjectNull or SerializationRecordType.MemberReference || declared switch
+        {
+            BinaryType.Object => true,
+            BinaryType.String => kind == SerializationRecordType.BinaryObjectString,
+            BinaryType.StringArray => kind is SerializationRecordType.ArraySingleString or SerializationRecordType.BinaryArray,
+            _ => kind is not (SerializationRecordType.BinaryObjectString or SerializationRecordType.ArraySingleString),
+        };
+
     private ClassNode ReadClass(SerializationRecordType kind, int depth)
     {
-        var id = Int32();
+        var id = Id();
         var layout = layouts[id] = ReadLayout(kind);
         return (ClassNode)Keep(id, ReadValues(layout, depth));
     }
@@ -100,21 +117,22 @@ internal sealed class NrbfReader
     private ArrayNode ReadBinaryArray(int depth)
     {
         const byte Single = 0, SingleOffset = 3, JaggedOffset = 4, RectangularOffset = 5;
-        var id = Int32();
+        var id = Id();
         var shape = Byte();
         if (shape is SingleOffset or JaggedOffset or RectangularOffset)
             throw Invalid("An array has lower bounds.");
         if (shape != Single || Int32() != 1)
             throw Invalid("An array has more than one dimension.");
         var length = Length();
-        if (ReadType().Type is BinaryType.Primitive or BinaryType.PrimitiveArray)
+        var element = ReadType().Type;
+        if (element is BinaryType.Primitive or BinaryType.PrimitiveArray)
             throw Invalid("An array holds primitives, which no saved object has.");
-        return (ArrayNode)Keep(id, ReadItems(length, depth));
+        return (ArrayNode)Keep(id, ReadItems(length, element, depth));
     }
 
     private Layout ReadLayout(SerializationRecordType kind)
     {
-        var name = String();
+        var name = TypeName();
         var count = Length();
         var names = new string[count];
         for (var i = 0; i < count; i++)
@@ -152,10 +170,10 @@ internal sealed class NrbfReader
             case BinaryType.Primitive or BinaryType.PrimitiveArray:
                 return (PrimitiveType)Byte();
             case BinaryType.SystemClass:
-                String();
+                TypeName();
                 break;
             case BinaryType.Class:
-                String();
+                TypeName();
                 Library();
                 break;
             case > BinaryType.PrimitiveArray:
@@ -168,11 +186,14 @@ internal sealed class NrbfReader
     {
         var values = new object?[layout.Names.Length];
         for (var i = 0; i < values.Length; i++)
-            values[i] = layout.Types[i] == BinaryType.Primitive ? Primitive(layout.Primitives[i]) : ReadRecord(NextKind(), depth + 1);
+        {
+            var type = layout.Types[i];
+            values[i] = type == BinaryType.Primitive ? Primitive(layout.Primitives[i]) : ReadRecord(NextKind(), type, depth + 1);
+        }
         return new(layout, values);
     }
 
-    private ArrayNode ReadItems(int length, int depth)
+    private ArrayNode ReadItems(int length, BinaryType element, int depth)
     {
         var items = new object?[length];
         for (var i = 0; i < length;)
@@ -187,7 +208,7 @@ internal sealed class NrbfReader
             }
             else
             {
-                items[i++] = ReadRecord(kind, depth + 1);
+                items[i++] = ReadRecord(kind, element, depth + 1);
             }
         }
         return new(items);
@@ -221,9 +242,7 @@ internal sealed class NrbfReader
 
     private object Keep(int id, object value)
     {
-        if (id == 0)
-            throw Invalid("A record has the id 0, which stands for none.");
-        if (!objects.TryAdd(id, value))
+        if (libraries.Contains(id) || !objects.TryAdd(id, value))
             throw Invalid("Two records of the payload have one id.");
         return value;
     }
@@ -233,6 +252,8 @@ internal sealed class NrbfReader
     private byte Byte() => position < payload.Length ? payload[position++] : throw Invalid("The payload ends too soon.");
 
     private int Int32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+
+    private int Id() => Int32() is not 0 and var id ? id : throw Invalid("A record has the id 0, which stands for none.");
 
     private void Library()
     {
@@ -248,6 +269,12 @@ internal sealed class NrbfReader
         if (length < 0 || countsLeft < 0)
             throw Invalid("A count is negative or larger than the payload.");
         return length;
+    }
+
+    private string TypeName()
+    {
+        var name = String();
+        return System.Reflection.Metadata.TypeName.TryParse(name, out _) ? name : throw Invalid("A class's name is not the name of a type.");
     }
 
     private string String()
