@@ -36,6 +36,22 @@ public sealed class PayloadReaderTests
         Assert.Contains(reason, refusal.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, byte[]> Overclaiming => new()
+    {
+        { "more values than it has bytes", ListsOfLists(items: 5, depth: 7) },
+        { "larger than the payload", CardIds(0, 1 << 24, []) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Overclaiming))]
+    public void A_payload_that_claims_more_than_its_bytes_pay_for_is_refused_before_it_is_built(string reason, byte[] payload)
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var refusal = Assert.Throws<PayloadFormatException>(() => NrbfReader.Read(payload));
+        Assert.Contains(reason, refusal.Message, StringComparison.Ordinal);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 200_000);
+    }
+
     [Fact]
     public void The_fixture_is_sound_to_both_readers()
     {
@@ -62,6 +78,36 @@ public sealed class PayloadReaderTests
             File.WriteAllBytes(path, forged);
         Assert.Equal(cards - 1, game.Reload().GetCards().Count);
         Assert.Contains(LocalizeMaster.System.Get("LostCards", 1), Assert.Single(game.Told.Alerts).Message, StringComparison.Ordinal);
+    }
+
+    // A deck whose list of card ids counts the given items, in an array of the given length that holds the given bytes.
+    private static byte[] CardIds(int count, int length, byte[] items)
+    {
+        var ids = Enumerable.Repeat<object?>("x", count).ToList();
+        var payload = NrbfWriter.Write(new SavedRecord("Deck", [new("cardIds", ids, typeof(List<string>))]));
+        byte[] array = [(byte)SerializationRecordType.ArraySingleString, 4, 0, 0, 0];
+        var at = payload.AsSpan().IndexOf(array) + array.Length;
+        return [.. payload[..at], .. BitConverter.GetBytes(length), .. items, (byte)SerializationRecordType.MessageEnd];
+    }
+
+    // Lists of lists, each of whose items is the next list: a few hundred bytes that claim items to the power of the depth.
+    private static byte[] ListsOfLists(int items, int depth)
+    {
+        static byte[] Int(int value) => BitConverter.GetBytes(value);
+        byte[] Items(int list) => list < depth
+            ? [.. Enumerable.Repeat<byte[]>([(byte)SerializationRecordType.MemberReference, .. Int(3 + 2 * list)], items).SelectMany(item => item)]
+            : [.. Enumerable.Repeat((byte)SerializationRecordType.ObjectNull, items)];
+
+        // The first list and its array are the writer's; each further list reuses their layout.
+        var payload = CardIds(items, items, Items(1))[..^1];
+        for (var list = 1; list < depth; list++)
+        {
+            var (id, array) = (3 + 2 * list, 4 + 2 * list);
+            payload = [.. payload, (byte)SerializationRecordType.ClassWithId, .. Int(id), .. Int(3),
+                (byte)SerializationRecordType.MemberReference, .. Int(array), .. Int(items), .. Int(0),
+                (byte)SerializationRecordType.ArraySingleString, .. Int(array), .. Int(items), .. Items(list + 1)];
+        }
+        return [.. payload, (byte)SerializationRecordType.MessageEnd];
     }
 
     private static byte[] LowerBounds()
