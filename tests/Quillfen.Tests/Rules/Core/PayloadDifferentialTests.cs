@@ -4,7 +4,8 @@ namespace Quillfen.Tests.Rules;
 
 /// <summary>
 /// Holds the save reader to the general decoder that it replaced, on payloads that damage or forgery has changed: whatever the
-/// decoder refuses, the reader refuses too. The reader is stricter on purpose where it knows what a save holds, for the reasons below.
+/// decoder refuses, the reader refuses too, and what both take they read alike. The reader is stricter on purpose where it knows what
+/// a save holds, for the reasons below.
 /// </summary>
 public sealed class PayloadDifferentialTests
 {
@@ -28,7 +29,7 @@ public sealed class PayloadDifferentialTests
     };
 
     [Fact]
-    public void Whatever_the_general_decoder_refuses_among_mutated_saves_the_reader_refuses()
+    public void Among_mutated_saves_the_reader_refuses_whatever_the_general_decoder_refuses_and_reads_the_rest_alike()
     {
         using var game = SavedGame.WithSpareWeapons(1);
         game.Data.AddCard(game.Await(Armor.Create("3/Buckler")));
@@ -58,6 +59,8 @@ public sealed class PayloadDifferentialTests
                     (_, not (null or PayloadFormatException or InvalidDataException)) => $"ours threw {ours}",
                     (not null, null) => $"only theirs refused: {theirs.GetType().Name} {theirs.Message}",
                     (null, PayloadFormatException) when !stricter.ContainsKey(ours.Message) => $"only ours refused, for no reason given: {ours.Message}",
+                    (null, null) when Show(NrbfReader.Read(mutated)) is var read
+                        && Show(NrbfDecoder.DecodeClassRecord(new MemoryStream(mutated))) is var decoded && read != decoded => $"read {read}, decoded {decoded}",
                     _ => null,
                 };
                 if (disagreement is not null)
@@ -73,6 +76,27 @@ public sealed class PayloadDifferentialTests
         Assert.InRange(refused, total / 4, total * 19 / 20);
         Assert.InRange(bothRead, total / 50, total);
     }
+
+    // Both readers' values in one form: a class by its name and members, a list by the items that it counts.
+    private static string Show(object? value) => value switch
+    {
+        SavedRecord record => $"{record.TypeName}({string.Join(", ", record.Members.Select(member => $"{member.Name}={Show(member.Value)}"))})",
+        ClassRecord list when list.TypeName.FullName.StartsWith("System.Collections.Generic.List`1", StringComparison.Ordinal) =>
+            Show(Items(list.GetArrayRecord("_items")).Take(list.GetInt32("_size")).ToList()),
+        ClassRecord record => $"{record.TypeName.FullName}({string.Join(", ", record.MemberNames.Select(name => $"{name}={Show(record.GetRawValue(name))}"))})",
+        PrimitiveTypeRecord primitive => Show(primitive.Value),
+        List<object?> items => $"[{string.Join(", ", items.Select(Show))}]",
+        DateTime date => $"{date.Ticks}:{date.Kind}",
+        null => "null",
+        _ => $"{value}",
+    };
+
+    private static IEnumerable<object?> Items(ArrayRecord? array) => array switch
+    {
+        SZArrayRecord<string> strings => strings.GetArray(),
+        SZArrayRecord<SerializationRecord> records => records.GetArray(),
+        _ => throw new InvalidDataException($"An array of {array?.GetType().Name}"),
+    };
 
     private static Exception? Refusal(Action read)
     {
