@@ -7,13 +7,13 @@ namespace Quillfen.Desktop;
 /// directory, which this copy of the game holds. The file is opened on a worker, for which no frame waits, and until it is open the
 /// log goes to standard error alone. Disposing goes back to standard error alone.
 /// </summary>
-internal sealed class DesktopLog(string dataDirectory) : IDisposable
+internal sealed class DesktopLog(string dataDirectory, IClock clock) : IDisposable
 {
     private const long FileLimit = 1 << 20;
 
     private readonly Task<LogFile> opening = Task.Run(() =>
     {
-        var file = new LogFile(dataDirectory, FileLimit);
+        var file = new LogFile(dataDirectory, FileLimit, clock);
         Log.Sink = (level, message) =>
         {
             Log.ToConsole(level, message);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using static SDL.SDL_EventType;
 
@@ -46,17 +45,17 @@ internal sealed unsafe class DesktopLoop : IDisposable
         });
 
         // The first frame counts as a whole one, so that the splash art's fade has begun in the first frame that shows.
-        for (var lastFrame = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency / MainLoop.TargetFrameRate); !isQuitting;)
+        for (var lastFrame = Host.Clock.Monotonic - FrameTime(); !isQuitting;)
         {
             HandleEvents();
             if (isPaused || isQuitting)
                 continue;
 
-            var frameStart = Stopwatch.GetTimestamp();
-            RunFrame((float)Stopwatch.GetElapsedTime(lastFrame, frameStart).TotalSeconds);
+            var frameStart = Host.Clock.Monotonic;
+            RunFrame((float)(frameStart - lastFrame).TotalSeconds);
             lastFrame = frameStart;
 
-            var rest = TimeSpan.FromSeconds(1.0 / MainLoop.TargetFrameRate) - Stopwatch.GetElapsedTime(frameStart);
+            var rest = FrameTime() - (Host.Clock.Monotonic - frameStart);
             if (rest > TimeSpan.Zero)
                 SDL_DelayNS((ulong)rest.TotalNanoseconds);
         }
@@ -65,6 +64,8 @@ internal sealed unsafe class DesktopLoop : IDisposable
         SetPaused(true);
         closed.Set();
     }
+
+    private static TimeSpan FrameTime() => TimeSpan.FromSeconds(1.0 / MainLoop.TargetFrameRate);
 
     public void Dispose()
     {

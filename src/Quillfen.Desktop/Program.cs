@@ -18,14 +18,15 @@ try
     var settings = reading.GetAwaiter().GetResult();
     StartFailureText.DataDirectory = settings.DataDirectory;
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
-    using var log = new DesktopLog(settings.DataDirectory);
+    var clock = new SystemClock();
+    using var log = new DesktopLog(settings.DataDirectory, clock);
     // The first start paints the art before the window shows, rather than during its first frames.
     var splash = new SplashArt(settings.DataDirectory).For(window.Viewport, splashAhead.GetAwaiter().GetResult());
     window.Show();
     warming.Wait();
 
     using var reminders = new Reminders();
-    Host.Start(settings, new SystemClock(), new SeededRandom(Environment.TickCount), new DiskFileSystem(), new DesktopDevice(window, reminders));
+    Host.Start(settings, clock, new SeededRandom((int)clock.UtcNow.Ticks), new DiskFileSystem(), new DesktopDevice(window, reminders));
     // The time service opens the first socket of the process, which takes a good part of a frame's time.
     var timing = Task.Run(TimeService.Start);
     LoadRehearsal.Begin();

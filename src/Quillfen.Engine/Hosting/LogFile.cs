@@ -4,7 +4,8 @@ namespace Quillfen.Engine.Hosting;
 
 /// <summary>
 /// A log in a file of bounded size, for a player who started the game without a terminal. Each run and each full file start it
-/// anew, and what it held becomes the previous file, so the two never hold more than twice the limit. Safe to call from any thread.
+/// anew, and what it held becomes the previous file, so the two never hold more than twice the limit. Each line bears the local time
+/// of the clock that it is given. Safe to call from any thread.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -15,13 +16,15 @@ public sealed class LogFile : IDisposable
     private readonly string path;
     private readonly string previous;
     private readonly long limit;
+    private readonly IClock clock;
     private FileStream? file;
 
     /// <param name="directory">The data directory.</param>
     /// <param name="limit">The most bytes that one file holds.</param>
-    public LogFile(string directory, long limit)
+    /// <param name="clock">What tells the time of each line.</param>
+    public LogFile(string directory, long limit, IClock clock)
     {
-        (path, previous, this.limit) = (Path.Combine(directory, Name), Path.Combine(directory, PreviousName), limit);
+        (path, previous, this.limit, this.clock) = (Path.Combine(directory, Name), Path.Combine(directory, PreviousName), limit, clock);
         lock (gate)
             Open();
     }
@@ -29,7 +32,7 @@ public sealed class LogFile : IDisposable
     /// <summary>Appends a line. A disk that refuses it loses the line, never the game.</summary>
     public void Write(Log.Level level, string message)
     {
-        var line = Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {message}{Environment.NewLine}");
+        var line = Encoding.UTF8.GetBytes($"{clock.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {message}{Environment.NewLine}");
         lock (gate)
         {
             try

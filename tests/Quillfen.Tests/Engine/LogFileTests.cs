@@ -5,15 +5,16 @@ namespace Quillfen.Tests.Engine;
 public sealed class LogFileTests
 {
     [Fact]
-    public void The_log_starts_anew_on_each_run_and_when_full_and_keeps_one_previous_file()
+    public void The_log_tells_the_clock_s_time_and_starts_anew_on_each_run_and_when_full_keeping_one_previous_file()
     {
         const int Limit = 300;
         using var folder = new TemporaryFolder();
-        using (var firstRun = new LogFile(folder.Path, Limit))
+        var clock = new SteppedClock();
+        using (var firstRun = new LogFile(folder.Path, Limit, clock))
             firstRun.Write(Log.Level.Info, "first run");
-        Assert.Contains("Info: first run", Read(LogFile.Name));
+        Assert.Equal($"{clock.UtcNow.ToLocalTime():yyyy-MM-dd HH:mm:ss.fff} Info: first run{Environment.NewLine}", Read(LogFile.Name));
 
-        using (var secondRun = new LogFile(folder.Path, Limit))
+        using (var secondRun = new LogFile(folder.Path, Limit, clock))
         {
             Assert.Contains("first run", Read(LogFile.PreviousName));
             for (var i = 0; i < 40; i++)

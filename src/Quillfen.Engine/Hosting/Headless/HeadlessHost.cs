@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Quillfen.Engine.Hosting;
@@ -67,6 +68,7 @@ public class HeadlessHost : IDisposable
     }
 
     /// <summary>Like <see cref="StepUntil"/> for work on another thread or process: game time passes no faster than real time.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Another thread or process takes real time, so the host waits for it in real time.")]
     public void WaitFor(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Step(0.002f))

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Formats.Nrbf;
-using System.Text;
+using System.Reflection.Metadata;
+using System.Text.Unicode;
 
 namespace Quillfen.Rules.Core;
 
@@ -9,6 +10,8 @@ namespace Quillfen.Rules.Core;
 /// saved objects, in any order, with shared strings and reused class layouts. Every load reads every file, so this is ours rather
 /// than a general decoder, which took most of a file's time. A few bytes of that format can claim a huge array, a cycle or one
 /// record referred to over and over, so the values read are limited to one per byte of the payload, and so is their nesting.
+/// Whatever the format forbids is refused as a general decoder refuses it, each with a <see cref="PayloadFormatException"/> that
+/// names the rule, so that the file gives way to its copy.
 /// </summary>
 internal sealed class NrbfReader
 {
@@ -26,6 +29,7 @@ internal sealed class NrbfReader
     private readonly byte[] payload;
     private readonly Dictionary<int, object> objects = [];
     private readonly Dictionary<int, Layout> layouts = [];
+    private readonly HashSet<int> libraries = [];
     private int position;
 
     // Counts and items read, and then the values of the graph followed, are each paid for by the bytes of the payload.
@@ -53,71 +57,82 @@ internal sealed class NrbfReader
 
         // Records written inside others are held to the same depth here; those that are referred to, as the graph is followed.
         for (var kind = NextKind(); kind != SerializationRecordType.MessageEnd; kind = NextKind())
-            ReadRecord(kind, depth: 0);
+            ReadRecord(kind, BinaryType.Object, depth: 0);
         return objects.GetValueOrDefault(rootId) as ClassNode ?? throw Invalid("The payload's root is not an object.");
     }
 
     // Gives the record's value where it is written: a string, a class or array, or a reference to one written elsewhere.
-    private object? ReadRecord(SerializationRecordType kind, int depth)
+    private object? ReadRecord(SerializationRecordType kind, BinaryType declared, int depth)
     {
         if (depth > MaxDepth)
             throw Invalid("The payload is nested too deeply.");
         while (kind == SerializationRecordType.BinaryLibrary)
         {
-            position += 4;
-            String();
+            var library = Id();
+            if (objects.ContainsKey(library) || !libraries.Add(library))
+                throw Invalid("A second library record has the id of another.");
+            if (!AssemblyNameInfo.TryParse(String(), out _))
+                throw Invalid("A library's name is not the name of a library.");
             kind = NextKind();
         }
+        if (!Fits(kind, declared))
+            throw Invalid("A value is not of the kind that its member or array declares.");
         return kind switch
         {
             SerializationRecordType.ObjectNull => null,
             SerializationRecordType.MemberReference => new Reference(Int32()),
             SerializationRecordType.MemberPrimitiveTyped => Primitive((PrimitiveType)Byte()),
-            SerializationRecordType.BinaryObjectString => Keep(Int32(), String()),
-            SerializationRecordType.ClassWithId => Keep(Int32(), ReadValues(LayoutOf(Int32()), depth)),
+            SerializationRecordType.BinaryObjectString => Keep(Id(), String()),
+            SerializationRecordType.ClassWithId => Keep(Id(), ReadValues(LayoutOf(Int32()), depth)),
             SerializationRecordType.ClassWithMembersAndTypes or SerializationRecordType.SystemClassWithMembersAndTypes
                 or SerializationRecordType.ClassWithMembers or SerializationRecordType.SystemClassWithMembers => ReadClass(kind, depth),
-            SerializationRecordType.ArraySingleString or SerializationRecordType.ArraySingleObject => Keep(Int32(), ReadItems(Length(), depth)),
-            SerializationRecordType.ArraySinglePrimitive => Keep(Int32(), SkipPrimitives(Length(), (PrimitiveType)Byte())),
+            SerializationRecordType.ArraySingleString => Keep(Id(), ReadItems(Length(), BinaryType.String, depth)),
             SerializationRecordType.BinaryArray => ReadBinaryArray(depth),
+            SerializationRecordType.ArraySingleObject or SerializationRecordType.ArraySinglePrimitive =>
+                throw Invalid("An array is of a kind that no saved object has."),
             _ => throw Invalid("The payload holds a record that no saved object needs."),
         };
     }
 
+    // A null or a reference fits any member; what a reference leads to is weighed by the saved field that takes it.
+    private static bool Fits(SerializationRecordType kind, BinaryType declared) =>
+        kind is SerializationRecordType.ObjectNull or SerializationRecordType.MemberReference || declared switch
+        {
+            BinaryType.Object => true,
+            BinaryType.String => kind == SerializationRecordType.BinaryObjectString,
+            BinaryType.StringArray => kind is SerializationRecordType.ArraySingleString or SerializationRecordType.BinaryArray,
+            _ => kind is not (SerializationRecordType.BinaryObjectString or SerializationRecordType.ArraySingleString),
+        };
+
     private ClassNode ReadClass(SerializationRecordType kind, int depth)
     {
-        var id = Int32();
+        var id = Id();
         var layout = layouts[id] = ReadLayout(kind);
         return (ClassNode)Keep(id, ReadValues(layout, depth));
     }
 
     private Layout LayoutOf(int classId) => layouts.GetValueOrDefault(classId) ?? throw Invalid("A class names a layout that is not there.");
 
-    // No saved object holds an array of primitives, so only their bytes are passed over.
-    private ArrayNode SkipPrimitives(int length, PrimitiveType type)
+    // Lists of strings and of saved objects are all that is written, and their arrays are single, counted from 0, of references.
+    private ArrayNode ReadBinaryArray(int depth)
     {
-        for (var i = 0; i < length; i++)
-            Primitive(type);
-        return new([], HoldsPrimitives: true);
-    }
-
-    private object ReadBinaryArray(int depth)
-    {
-        const byte Single = 0, SingleOffset = 3;
-        var id = Int32();
+        const byte Single = 0, SingleOffset = 3, JaggedOffset = 4, RectangularOffset = 5;
+        var id = Id();
         var shape = Byte();
-        if (Int32() != 1 || (shape != Single && shape != SingleOffset))
+        if (shape is SingleOffset or JaggedOffset or RectangularOffset)
+            throw Invalid("An array has lower bounds.");
+        if (shape != Single || Int32() != 1)
             throw Invalid("An array has more than one dimension.");
         var length = Length();
-        if (shape == SingleOffset)
-            position += 4;
-        var (type, primitive) = ReadType();
-        return Keep(id, type == BinaryType.Primitive ? SkipPrimitives(length, primitive) : ReadItems(length, depth));
+        var element = ReadType().Type;
+        if (element is BinaryType.Primitive or BinaryType.PrimitiveArray)
+            throw Invalid("An array holds primitives, which no saved object has.");
+        return (ArrayNode)Keep(id, ReadItems(length, element, depth));
     }
 
     private Layout ReadLayout(SerializationRecordType kind)
     {
-        var name = String();
+        var name = TypeName();
         var count = Length();
         var names = new string[count];
         for (var i = 0; i < count; i++)
@@ -138,7 +153,7 @@ internal sealed class NrbfReader
             Array.Fill(types, BinaryType.Object);
         }
         if (kind is SerializationRecordType.ClassWithMembersAndTypes or SerializationRecordType.ClassWithMembers)
-            position += 4;
+            Library();
         return new(name, names, types, primitives);
     }
 
@@ -155,11 +170,11 @@ internal sealed class NrbfReader
             case BinaryType.Primitive or BinaryType.PrimitiveArray:
                 return (PrimitiveType)Byte();
             case BinaryType.SystemClass:
-                String();
+                TypeName();
                 break;
             case BinaryType.Class:
-                String();
-                position += 4;
+                TypeName();
+                Library();
                 break;
             case > BinaryType.PrimitiveArray:
                 throw Invalid("A member is of no known kind.");
@@ -171,11 +186,14 @@ internal sealed class NrbfReader
     {
         var values = new object?[layout.Names.Length];
         for (var i = 0; i < values.Length; i++)
-            values[i] = layout.Types[i] == BinaryType.Primitive ? Primitive(layout.Primitives[i]) : ReadRecord(NextKind(), depth + 1);
+        {
+            var type = layout.Types[i];
+            values[i] = type == BinaryType.Primitive ? Primitive(layout.Primitives[i]) : ReadRecord(NextKind(), type, depth + 1);
+        }
         return new(layout, values);
     }
 
-    private ArrayNode ReadItems(int length, int depth)
+    private ArrayNode ReadItems(int length, BinaryType element, int depth)
     {
         var items = new object?[length];
         for (var i = 0; i < length;)
@@ -190,10 +208,10 @@ internal sealed class NrbfReader
             }
             else
             {
-                items[i++] = ReadRecord(kind, depth + 1);
+                items[i++] = ReadRecord(kind, element, depth + 1);
             }
         }
-        return new(items, HoldsPrimitives: false);
+        return new(items);
     }
 
     private object Primitive(PrimitiveType type) => type switch
@@ -215,12 +233,16 @@ internal sealed class NrbfReader
     };
 
     // The top two bits tell the kind; the fourth kind is a local time that fell in the hour which a change of clocks repeats.
-    private static DateTime Date(long raw) =>
-        new(raw & TicksMask, (raw >>> 62) switch { 0 => DateTimeKind.Unspecified, 1 => DateTimeKind.Utc, _ => DateTimeKind.Local });
+    private static DateTime Date(long raw)
+    {
+        if ((raw & TicksMask) > DateTime.MaxValue.Ticks)
+            throw Invalid("A date is out of range.");
+        return new(raw & TicksMask, (raw >>> 62) switch { 0 => DateTimeKind.Unspecified, 1 => DateTimeKind.Utc, _ => DateTimeKind.Local });
+    }
 
     private object Keep(int id, object value)
     {
-        if (!objects.TryAdd(id, value))
+        if (libraries.Contains(id) || !objects.TryAdd(id, value))
             throw Invalid("Two records of the payload have one id.");
         return value;
     }
@@ -230,6 +252,14 @@ internal sealed class NrbfReader
     private byte Byte() => position < payload.Length ? payload[position++] : throw Invalid("The payload ends too soon.");
 
     private int Int32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+
+    private int Id() => Int32() is not 0 and var id ? id : throw Invalid("A record has the id 0, which stands for none.");
+
+    private void Library()
+    {
+        if (!libraries.Contains(Int32()))
+            throw Invalid("A class names a library that is not there.");
+    }
 
     // A count of members or items is paid for before anything is made for them.
     private int Length()
@@ -241,19 +271,27 @@ internal sealed class NrbfReader
         return length;
     }
 
+    private string TypeName()
+    {
+        var name = String();
+        return System.Reflection.Metadata.TypeName.TryParse(name, out _) ? name : throw Invalid("A class's name is not the name of a type.");
+    }
+
     private string String()
     {
+        // Five bytes of seven bits hold a length of 31 bits, with four to spare in the last.
         var length = 0;
         for (var shift = 0; ; shift += 7)
         {
-            if (shift > 28)
-                throw Invalid("A string's length is too long.");
             var part = Byte();
+            if (shift == 28 && part > 0x07)
+                throw Invalid("A string's length wraps past the largest there is.");
             length |= (part & 0x7F) << shift;
             if (part < 0x80)
                 break;
         }
-        return Encoding.UTF8.GetString(Take(length));
+        var bytes = Take(length);
+        return Utf8.IsValid(bytes) ? System.Text.Encoding.UTF8.GetString(bytes) : throw Invalid("A string is not valid UTF-8.");
     }
 
     private ReadOnlySpan<byte> Take(int count)
@@ -286,9 +324,8 @@ internal sealed class NrbfReader
 
     private List<object?> ReadList(ClassNode list, int depth)
     {
-        var array = Follow(list.Member("_items")) as ArrayNode;
         var count = list.Member("_size") as int? ?? -1;
-        if (array is not { HoldsPrimitives: false } || count < 0 || count > array.Items.Length)
+        if (Follow(list.Member("_items")) is not ArrayNode array || count < 0 || count > array.Items.Length)
             throw Invalid("A list's count does not fit its items.");
 
         Spend(array.Items.Length);
@@ -308,7 +345,7 @@ internal sealed class NrbfReader
             throw Invalid("The payload claims more values than it has bytes.");
     }
 
-    private static InvalidDataException Invalid(string why) => new(why);
+    private static PayloadFormatException Invalid(string why) => new(why);
 
     private sealed record Layout(string Name, string[] Names, BinaryType[] Types, PrimitiveType[] Primitives);
 
@@ -317,7 +354,7 @@ internal sealed class NrbfReader
         public object? Member(string name) => Array.IndexOf(Layout.Names, name) is >= 0 and var index ? Values[index] : null;
     }
 
-    private sealed record ArrayNode(object?[] Items, bool HoldsPrimitives);
+    private sealed record ArrayNode(object?[] Items);
 
     private sealed record Reference(int Id);
 }
