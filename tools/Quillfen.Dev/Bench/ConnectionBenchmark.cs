@@ -30,13 +30,23 @@ public sealed class ConnectionBenchmark : IBenchmark
 
     public string Name => "connections";
 
-    public IEnumerable<Figure> Measure() => new[] { 10, 2 }.Select(Flooded);
+    public IEnumerable<Figure> Measure() => new[] { 10, 2 }.Select(addresses =>
+    {
+        var what = $"server under a limit of {OpenFiles:N0} open files, {Connections:N0} connections sending their heads a line at a time from {addresses} addresses";
+        try
+        {
+            return Flooded(what, addresses);
+        }
+        catch (Exception died) when (died is InvalidOperationException || died.InnerException is InvalidOperationException)
+        {
+            return new Figure(what, "the server died", Met: false);
+        }
+    });
 
     private static IPAddress Household(int number) => IPAddress.Parse($"127.0.3.{number}");
 
-    private static Figure Flooded(int addresses)
+    private static Figure Flooded(string what, int addresses)
     {
-        var what = $"server under a limit of {OpenFiles:N0} open files, {Connections:N0} connections sending their heads a line at a time from {addresses} addresses";
         using var server = new ServerProcess(OpenFiles);
         // Once round first, so that the quiet figure is not that of a server still compiling its code.
         Honest(server);
