@@ -17,8 +17,8 @@ internal static class WebServer
     /// <summary>Serves until the process is told to stop.</summary>
     public static void Run(string databaseFile, GuestAccount account, string[] options)
     {
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         ServerSettings.CheckOptions(options);
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.AddEnvironmentVariables("QUILLFEN_").AddCommandLine(options);
         // The framework's own lines about each request would hold backup tokens and player ids.
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
@@ -28,7 +28,8 @@ internal static class WebServer
         builder.WebHost.UseUrls(urls);
         var limits = ServerSettings.LimitsOf(builder.Configuration);
         var proxies = Proxies(ServerSettings.BehindProxy(builder.Configuration));
-        using var connections = new OpenConnections(ServerSettings.Connections(limits, OpenFiles.Limit()), limits, address => proxies is not null && IsTrusted(proxies, address));
+        var most = ServerSettings.Connections(limits, OpenFiles.Limit());
+        using var connections = new OpenConnections(most, limits, address => proxies is not null && IsTrusted(proxies, address));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = OnlineLimits.MaxValueBytes;
@@ -97,6 +98,7 @@ internal static class WebServer
 
     private static bool IsTrusted(ForwardedHeadersOptions proxies, IPAddress address)
     {
+        // A listener on both kinds of address gives an IPv4 caller in its IPv6 form, and a proxy may be named in either.
         IPAddress[] forms = address.IsIPv4MappedToIPv6 ? [address, address.MapToIPv4()] : [address];
         return forms.Any(form => proxies.KnownProxies.Contains(form) || proxies.KnownIPNetworks.Any(network => network.Contains(form)));
     }
