@@ -30,7 +30,8 @@ public sealed class ServerSettingsTests
         foreach (var file in Directory.GetFiles(built))
             File.Copy(file, Path.Combine(copy.Path, Path.GetFileName(file)));
 
-        foreach (var (arguments, variable, file, openFiles, named) in cases)
+        // A limit of open files is set with a tool of Linux.
+        foreach (var (arguments, variable, file, openFiles, named) in cases.Where(row => row.OpenFiles is null || OperatingSystem.IsLinux()))
         {
             using var data = new TemporaryFolder();
             var program = BuiltPrograms.Named("Quillfen.Server", ["serve", "--urls", "http://127.0.0.1:0", .. arguments]);
