@@ -90,6 +90,8 @@ internal static class ServerSettings
     public static OnlineLimits LimitsOf(IConfiguration configuration)
     {
         var section = configuration.GetSection("Limits");
+        if (section.Value is not null)
+            throw Fault("The setting Limits holds a value of its own: each limit is given as --Limits:NAME VALUE.");
         foreach (var given in section.GetChildren())
         {
             if (!Limits.TryGetValue(given.Key, out var limit))

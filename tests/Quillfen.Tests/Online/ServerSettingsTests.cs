@@ -19,6 +19,7 @@ public sealed class ServerSettingsTests
             (["--Limits:TransfersPerAddress", "0"], null, null, null, "Limits:TransfersPerAddress"),
             (["--Limits:Window", "-00:10:00"], null, null, null, "Limits:Window"),
             (["--Limits:Uplods", "3"], null, null, null, "Limits:Uplods"),
+            (["--Limits", "3"], null, null, null, "Limits"),
             (["--BehindProxy"], null, null, null, "BehindProxy"),
             (["--BehindProxy="], null, null, null, "BehindProxy"),
             ([], null, """{ "GuestMail": "guest@example.org", """, null, "GuestMail"),
