@@ -10,9 +10,10 @@ namespace Quillfen.Server;
 /// </summary>
 internal sealed class OpenConnections : IDisposable
 {
-    /// <summary>A flood's pace of arrivals in a look, and a quiet one's.</summary>
+    /// <summary>The arrivals since the last collection that make a flood.</summary>
     private const int FloodArrivals = 1000;
 
+    /// <summary>The arrivals in one look, a few seconds, that make a quiet server.</summary>
     private const int QuietArrivals = 100;
 
     private static readonly TimeSpan Look = TimeSpan.FromSeconds(5);

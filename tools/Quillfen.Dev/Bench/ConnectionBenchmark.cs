@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Quillfen.Dev.Online;
 using Quillfen.Online;
@@ -54,7 +55,7 @@ public sealed class ConnectionBenchmark : IBenchmark
         var before = server.ResidentBytes;
         using var peak = new PeakMemory(server);
         using var stop = new CancellationTokenSource();
-        var opened = new int[1];
+        var opened = new StrongBox<int>();
         var flood = Task.WhenAll(Enumerable.Range(0, Connections).Select(number => Dribble(server, Household(1 + number % addresses), opened, stop.Token)));
         Thread.Sleep(FloodAlone);
         var meanwhile = Honest(server);
@@ -68,7 +69,7 @@ public sealed class ConnectionBenchmark : IBenchmark
 
         var answered = new[] { quiet, meanwhile, after }.All(time => time.Error is null);
         return new Figure(what,
-            $"{Volatile.Read(ref opened[0]):N0} opened; honest sign-in and post {Told(quiet)} quiet, {Told(meanwhile)} under the flood, {Told(after)} after it; "
+            $"{Volatile.Read(ref opened.Value):N0} opened; honest sign-in and post {Told(quiet)} quiet, {Told(meanwhile)} under the flood, {Told(after)} after it; "
             + $"resident {before / 1e6:0} MB, {grown:0.0} MB more at most (bar {MemoryBar} MB), {left:0.0} MB more {Afterwards.TotalSeconds:0} s after (bar {LeftBar} MB)",
             answered && grown < MemoryBar && left < LeftBar);
 
@@ -76,7 +77,7 @@ public sealed class ConnectionBenchmark : IBenchmark
     }
 
     /// <summary>One connection after another, each sending a line of its head at a time until the server closes it.</summary>
-    private static async Task Dribble(ServerProcess server, IPAddress from, int[] opened, CancellationToken stop)
+    private static async Task Dribble(ServerProcess server, IPAddress from, StrongBox<int> opened, CancellationToken stop)
     {
         var line = Encoding.ASCII.GetBytes("X-Fen: reeds\r\n");
         var start = Encoding.ASCII.GetBytes($"GET /{Wire.Tree}?path=Backup HTTP/1.1\r\nHost: localhost\r\n");
@@ -87,7 +88,7 @@ public sealed class ConnectionBenchmark : IBenchmark
                 using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
                 socket.Bind(new IPEndPoint(from, 0));
                 await socket.ConnectAsync(IPAddress.Loopback, new Uri(server.Url).Port, stop);
-                Interlocked.Increment(ref opened[0]);
+                Interlocked.Increment(ref opened.Value);
                 await socket.SendAsync(start, stop);
                 // Whatever the server sends, a refusal or its end, means that it is done with this one.
                 while (!socket.Poll(0, SelectMode.SelectRead))
