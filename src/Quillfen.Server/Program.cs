@@ -13,7 +13,15 @@ const string Usage = """
     Both use the database in the setting DataDirectory, which by default is the one that the game uses without a server.
     """;
 
-var settings = AppSettings.FromEnvironment();
+AppSettings settings;
+try
+{
+    settings = AppSettings.FromEnvironment();
+}
+catch (SettingsFault fault)
+{
+    return Fail(ServerSettings.Describe(fault));
+}
 var databaseFile = Backend.DatabaseIn(settings.DataDirectory);
 try
 {

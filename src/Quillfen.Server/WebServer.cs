@@ -7,23 +7,41 @@ namespace Quillfen.Server;
 
 internal static class WebServer
 {
-    private const string DefaultAddress = "http://127.0.0.1:5870";
     private const int ReadAhead = 64 << 10;
+
+    /// <summary>A game's heads are a few hundred bytes; a proxy adds its line.</summary>
+    private const int HeadBytes = 8 << 10;
+
+    private const int LineBytes = 4 << 10;
 
     /// <summary>Serves until the process is told to stop.</summary>
     public static void Run(string databaseFile, GuestAccount account, string[] options)
     {
+        ServerSettings.CheckOptions(options);
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.AddEnvironmentVariables("QUILLFEN_").AddCommandLine(options);
         // The framework's own lines about each request would hold backup tokens and player ids.
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        builder.WebHost.UseUrls(builder.Configuration["urls"] ?? DefaultAddress);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = OnlineLimits.MaxValueBytes);
+        // A start that fails is told in one line of its own, not with the host's stack of it.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
+        var urls = ServerSettings.Urls(builder.Configuration);
+        builder.WebHost.UseUrls(urls);
+        var limits = ServerSettings.LimitsOf(builder.Configuration);
+        var proxies = Proxies(ServerSettings.BehindProxy(builder.Configuration));
+        var most = ServerSettings.Connections(limits, OpenFiles.Limit());
+        using var connections = new OpenConnections(most, limits, address => proxies is not null && IsTrusted(proxies, address));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = OnlineLimits.MaxValueBytes;
+            // What a slow connection holds is its head so far, for as long as it may take.
+            (kestrel.Limits.MaxRequestHeadersTotalSize, kestrel.Limits.MaxRequestLineSize) = (HeadBytes, LineBytes);
+            (kestrel.Limits.RequestHeadersTimeout, kestrel.Limits.KeepAliveTimeout) = (limits.HeadersTimeout, limits.IdleTimeout);
+            kestrel.ConfigureEndpointDefaults(listening => listening.Use(connections.Admit));
+        });
         // What a connection takes in ahead of its reader, room for the head of a call and a little more: no more of a refused body than
         // this comes in before its answer closes the connection.
         builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = ReadAhead);
 
-        var limits = builder.Configuration.GetSection("Limits").Get<OnlineLimits>() ?? new OnlineLimits();
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = (int)Wire.StatusOf(OnlineFailure.Limited);
@@ -34,13 +52,20 @@ internal static class WebServer
         using var backend = new Backend(databaseFile, limits);
         using var app = builder.Build();
         // Only on request: without a proxy in front, a guest could claim a new address for every guess.
-        if (Proxies(builder.Configuration["BehindProxy"]) is { } proxies)
+        if (proxies is not null)
             app.UseForwardedHeaders(proxies);
         app.UseRateLimiter();
         app.Use((context, next) => ReportFailures(context, next, limits.RefusalPause));
         new Endpoints(backend, new Sessions(backend, account), app.Lifetime.ApplicationStopping).MapTo(app);
 
-        app.Start();
+        try
+        {
+            app.Start();
+        }
+        catch (Exception error) when (error is InvalidOperationException or FormatException)
+        {
+            throw new OnlineException(OnlineFailure.Invalid, $"The server cannot listen on {urls}: {error.Message.Split('\n')[0].Trim()}");
+        }
         Console.WriteLine($"Listening on {string.Join(' ', app.Urls)}");
         app.WaitForShutdown();
     }
@@ -69,6 +94,13 @@ internal static class WebServer
                 throw new OnlineException(OnlineFailure.Invalid, $"BehindProxy takes true, or the proxies' networks such as 10.0.0.0/8, not {proxy}.");
         }
         return options;
+    }
+
+    private static bool IsTrusted(ForwardedHeadersOptions proxies, IPAddress address)
+    {
+        // A listener on both kinds of address gives an IPv4 caller in its IPv6 form, and a proxy may be named in either.
+        IPAddress[] forms = address.IsIPv4MappedToIPv6 ? [address, address.MapToIPv4()] : [address];
+        return forms.Any(form => proxies.KnownProxies.Contains(form) || proxies.KnownIPNetworks.Any(network => network.Contains(form)));
     }
 
     private static async Task ReportFailures(HttpContext context, RequestDelegate next, TimeSpan refusalPause)

@@ -76,6 +76,23 @@ public sealed record OnlineLimits
 
     public int ListenersPerRange { get; init; } = 100;
 
+    /// <summary>
+    /// Connections open at once, to the whole server; never more than its limit of open files leaves room for beside the files that it keeps
+    /// open itself. One past a limit is closed as it comes, before anything is read from it.
+    /// </summary>
+    public int Connections { get; init; } = 10_000;
+
+    /// <summary>Room for every listener that an address may have, and for its transfers and calls beside them.</summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
+    public int ConnectionsPerRange { get; init; } = 256;
+
+    /// <summary>How long the head of a request may take to come, all of it. A game sends its heads whole.</summary>
+    public TimeSpan HeadersTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a connection is kept open between requests. The game lets go of its own idle connections sooner.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(15);
+
     /// <summary>How long a server waits before it answers that a limit was reached.</summary>
     public TimeSpan RefusalPause { get; init; } = TimeSpan.FromSeconds(1);
 

@@ -140,7 +140,7 @@ public sealed class HttpOnlineService : IOnlineService
     /// <summary>A handler that follows no redirect, and calls from <paramref name="from"/> when one is given.</summary>
     internal static SocketsHttpHandler Handler(IPAddress? from)
     {
-        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false };
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false, PooledConnectionIdleTimeout = Wire.IdleConnection };
         if (from is not null)
             handler.ConnectCallback = (context, cancelled) => ConnectFrom(from, context.DnsEndPoint, cancelled);
         return handler;

@@ -20,6 +20,12 @@ public static class Wire
     /// <summary>The server sends some event at least this often, so that both ends notice a dead connection.</summary>
     public static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// How long a client keeps an idle connection for its next call: shorter than the server keeps it, so that a call is not sent on one
+    /// that the server is closing.
+    /// </summary>
+    public static readonly TimeSpan IdleConnection = TimeSpan.FromSeconds(10);
+
     private static readonly Dictionary<OnlineFailure, HttpStatusCode> Statuses = new()
     {
         [OnlineFailure.Unavailable] = HttpStatusCode.ServiceUnavailable,

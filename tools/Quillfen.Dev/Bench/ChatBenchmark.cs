@@ -33,6 +33,9 @@ public sealed class ChatBenchmark : IBenchmark
             SignInsPerRange = Listeners,
             ListenersPerAddress = Listeners,
             ListenersPerRange = Listeners,
+            // Each with a connection for its calls beside its listener's.
+            ConnectionsPerAddress = 2 * Listeners,
+            ConnectionsPerRange = 2 * Listeners,
             MessagesPerAddress = int.MaxValue,
             MessagesPerRange = int.MaxValue,
         };

@@ -16,6 +16,7 @@ public sealed class ServerProcess : IDisposable
     private readonly TemporaryFolder folder = new();
     private readonly OnlineLimits limits;
     private readonly string[] options;
+    private readonly int? openFiles;
     private Process? process;
 
     /// <param name="options">Given to the server after its limits, such as <c>--BehindProxy</c>.</param>
@@ -23,6 +24,15 @@ public sealed class ServerProcess : IDisposable
     {
         this.limits = limits ?? new OnlineLimits();
         this.options = options;
+        Start();
+    }
+
+    /// <param name="openFiles">The most files that the server's process may have open at once, sockets included.</param>
+    public ServerProcess(int openFiles, OnlineLimits? limits = null, params string[] options)
+    {
+        this.limits = limits ?? new OnlineLimits();
+        this.options = options;
+        this.openFiles = openFiles;
         Start();
     }
 
@@ -80,7 +90,7 @@ public sealed class ServerProcess : IDisposable
     public void Start()
     {
         var limitOptions = JsonSerializer.SerializeToElement(limits).EnumerateObject().Select(limit => $"--Limits:{limit.Name}={limit.Value}");
-        process = Process.Start(Program(DataDirectory, Mail, Password, ["serve", "--urls", Url, .. limitOptions, .. options]))!;
+        process = Process.Start(Limited(Program(DataDirectory, Mail, Password, ["serve", "--urls", Url, .. limitOptions, .. options]), openFiles))!;
 
         var ready = new TaskCompletionSource<string?>();
         process.OutputDataReceived += (_, line) =>
@@ -110,6 +120,18 @@ public sealed class ServerProcess : IDisposable
     {
         Kill();
         folder.Dispose();
+    }
+
+    /// <summary>The program under a limit of open files, which it takes in place of its starter, so that it keeps the starter's process.</summary>
+    public static ProcessStartInfo Limited(ProcessStartInfo program, int? openFiles)
+    {
+        if (openFiles is not { } most)
+            return program;
+        program.ArgumentList.Insert(0, program.FileName);
+        program.ArgumentList.Insert(0, "--");
+        program.ArgumentList.Insert(0, $"--nofile={most}:{most}");
+        program.FileName = "prlimit";
+        return program;
     }
 
     private static ProcessStartInfo Program(string dataDirectory, string mail, string password, string[] arguments)
