@@ -11,7 +11,7 @@ try
     var reading = Task.Run(AppSettings.FromEnvironment);
     var splashAhead = reading.ContinueWith(read => new SplashArt(read.Result.DataDirectory).ReadAhead(), TaskContinuationOptions.OnlyOnRanToCompletion);
     var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
-    Task.Run(() => Sprite.Find("title/Splash")?.Load()).Forget();
+    Task.Run(() => SplashPixels.Version).Forget();
     Task.Run(LocalizeMaster.ReadAhead).Forget();
 
     using var window = new GameWindow();
