@@ -9,9 +9,12 @@ try
     Task.Factory.StartNew(CompileTheFirstFrames, TaskCreationOptions.LongRunning).Forget();
     // All of these take about as long as opening the window, so they overlap with it.
     var reading = Task.Run(AppSettings.FromEnvironment);
-    var splashAhead = reading.ContinueWith(read => new SplashArt(read.Result.DataDirectory).ReadAhead(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    // The splash art's pixels that ship with the game are read while the settings are, and those that an earlier start kept beside
+    // the saves once the settings say where.
+    var splashArt = new SplashArt(() => reading.Result.DataDirectory);
+    var shippedSplash = Task.Run(splashArt.ReadShipped);
+    var keptSplash = reading.ContinueWith(_ => splashArt.ReadKept(), TaskContinuationOptions.OnlyOnRanToCompletion);
     var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
-    Task.Run(() => SplashPixels.Version).Forget();
     Task.Run(LocalizeMaster.ReadAhead).Forget();
 
     using var window = new GameWindow();
@@ -19,8 +22,8 @@ try
     StartFailureText.DataDirectory = settings.DataDirectory;
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
     using var log = new DesktopLog(settings.DataDirectory);
-    // The first start paints the art before the window shows, rather than during its first frames.
-    var splash = new SplashArt(settings.DataDirectory).For(window.Viewport, splashAhead.GetAwaiter().GetResult());
+    // Art that has to be painted is painted before the window shows, rather than during its first frames.
+    var splash = splashArt.For(window.Viewport, keptSplash.GetAwaiter().GetResult() ?? shippedSplash.GetAwaiter().GetResult());
     window.Show();
     warming.Wait();
 

@@ -7,25 +7,33 @@ namespace Quillfen.Desktop;
 /// game was built and shipped beside the program. Parsing its drawing takes longer than all the rest of the start-up, so without
 /// them the first frames would wait for it.
 /// </summary>
+/// <param name="dataDirectory">The folder of the saves, asked for only when the kept pixels are read or written.</param>
 /// <param name="shippedDirectory">The folder of the pixels painted when the game was built.</param>
 /// <param name="drawing">The art's drawing, whose version names the files; none for the one in the assets.</param>
-internal sealed class SplashArt(string dataDirectory, string shippedDirectory, byte[]? drawing = null)
+internal sealed class SplashArt(Func<string> dataDirectory, string shippedDirectory, byte[]? drawing = null)
 {
     private const string Folder = "Cache";
 
-    private readonly Sprite art = Sprite.Get(SplashScreen.ArtName)!;
     private string? version;
 
-    public SplashArt(string dataDirectory)
+    public SplashArt(Func<string> dataDirectory)
         : this(dataDirectory, Path.Combine(AppContext.BaseDirectory, SplashPixels.ShippedFolder))
+    {
+    }
+
+    public SplashArt(string dataDirectory, string shippedDirectory, byte[]? drawing = null)
+        : this(() => dataDirectory, shippedDirectory, drawing)
     {
     }
 
     private static Vector2 Size => new(SplashScreen.ArtSide);
 
+    // Finding it indexes the assets, which the thread that opens the window has no time for.
+    private static Sprite Art => Sprite.Get(SplashScreen.ArtName)!;
+
     private string Version => version ??= drawing is null ? SplashPixels.Version : SplashPixels.VersionOf(drawing);
 
-    private string KeptFolder => Path.Combine(dataDirectory, Folder);
+    private string KeptFolder => Path.Combine(dataDirectory(), Folder);
 
     /// <summary>The side in pixels of the art in a window of that size.</summary>
     public static int SideIn(Viewport viewport) => (int)MathF.Round(SplashScreen.ArtSide * viewport.Scale);
@@ -34,21 +42,23 @@ internal sealed class SplashArt(string dataDirectory, string shippedDirectory, b
     public SKBitmap? Read(int side) => Read(Path.Combine(KeptFolder, SplashPixels.FileName(side, Version)), side);
 
     /// <summary>
-    /// The pixels that an earlier start kept, at the side of its window, or else those shipped at the side of a window that shows the
-    /// canvas at its own size, ready to draw; none when there are neither. Reading them and making them ready take a good part of the
-    /// start, so a worker does it while the window opens, before its size is known. Safe to call from any thread.
+    /// The pixels that an earlier start kept, at the side of its window, ready to draw; none when there are none. Reading them and
+    /// making them ready take a good part of the start, so a worker does it while the window opens, before its size is known. Safe to
+    /// call from any thread.
     /// </summary>
-    public Raster? ReadAhead()
+    public Raster? ReadKept() => Ready(KeptSides().Select(side => Read(side)).OfType<SKBitmap>().FirstOrDefault());
+
+    /// <summary>
+    /// The pixels shipped at the side of the art in a window that shows the canvas at its own size, ready to draw; none when the
+    /// build painted none. They need no setting, so a worker reads them while the settings are read. Safe to call from any thread.
+    /// </summary>
+    public Raster? ReadShipped()
     {
-        var kept = KeptSides().Select(side => Read(side)).OfType<SKBitmap>().FirstOrDefault() ?? ReadShipped((int)SplashScreen.ArtSide);
-        if (kept is null)
-        {
-            // The art will have to be painted, and parsing its drawing is most of that.
-            art.Load();
-            return null;
-        }
-        using (kept)
-            return RasterCache.Painted(art, Size, kept);
+        var shipped = Ready(ReadShipped((int)SplashScreen.ArtSide));
+        // Without them the art will have to be painted, and parsing its drawing is most of that.
+        if (shipped is null)
+            Art.Load();
+        return shipped;
     }
 
     /// <summary>
@@ -69,10 +79,10 @@ internal sealed class SplashArt(string dataDirectory, string shippedDirectory, b
                 Keep(exact);
             }).Forget();
             using (resized)
-                return RasterCache.Painted(art, Size, resized);
+                return RasterCache.Painted(Art, Size, resized);
         }
         var painted = SplashPixels.Paint(side);
-        var ready = RasterCache.Painted(art, Size, painted);
+        var ready = RasterCache.Painted(Art, Size, painted);
         Task.Run(() =>
         {
             using (painted)
@@ -98,6 +108,14 @@ internal sealed class SplashArt(string dataDirectory, string shippedDirectory, b
         {
             Log.Warning($"The splash art could not be kept: {error.Message}");
         }
+    }
+
+    private Raster? Ready(SKBitmap? pixels)
+    {
+        if (pixels is null)
+            return null;
+        using (pixels)
+            return RasterCache.Painted(Art, Size, pixels);
     }
 
     private IEnumerable<int> KeptSides()

@@ -14,13 +14,14 @@ public sealed class SplashArtTests
         using var folder = new TemporaryFolder();
         using var nothingShipped = new TemporaryFolder();
         var (art, window) = (new SplashArt(folder.Path, nothingShipped.Path), new Viewport(720, 1280));
-        Assert.Null(art.ReadAhead());
+        Assert.Null(art.ReadKept());
+        Assert.Null(art.ReadShipped());
 
         using var painted = SplashPixels.Paint(480);
         art.Keep(painted);
         using (var kept = art.Read(SplashArt.SideIn(window)))
             Assert.Equal(painted.Bytes, kept?.Bytes);
-        var ahead = art.ReadAhead();
+        var ahead = art.ReadKept();
         Assert.Equal(new SKSizeI(480, 480), ahead?.PaintedSize);
         Assert.Same(ahead, art.For(window, ahead));
 
@@ -31,7 +32,7 @@ public sealed class SplashArtTests
         Assert.Null(art.Read(480));
 
         File.WriteAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "Cache"))), [1, 2, 3]);
-        Assert.Null(art.ReadAhead());
+        Assert.Null(art.ReadKept());
     }
 
     [Fact]
@@ -42,14 +43,15 @@ public sealed class SplashArtTests
 
         using var folder = new TemporaryFolder();
         var art = new SplashArt(folder.Path, Shipped);
-        var ahead = art.ReadAhead();
+        Assert.Null(art.ReadKept());
+        var ahead = art.ReadShipped();
         Assert.Equal(new SKSizeI(480, 480), ahead?.PaintedSize);
         Assert.Same(ahead, art.For(new Viewport(720, 1280), ahead));
 
         // A window of a size that was not shipped shows the shipped art brought to its size at once, and keeps it painted at that size.
         Assert.Equal(new SKSizeI(360, 360), art.For(new Viewport(540, 960), ahead).PaintedSize);
         WaitUntilKept(art, 360);
-        Assert.Equal(new SKSizeI(360, 360), art.ReadAhead()?.PaintedSize);
+        Assert.Equal(new SKSizeI(360, 360), art.ReadKept()?.PaintedSize);
     }
 
     [Fact]
@@ -60,14 +62,15 @@ public sealed class SplashArtTests
         var drawing = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "art", $"{SplashScreen.ArtName}.svg"));
         using (var painted = SplashPixels.Paint(480))
             new SplashArt(folder.Path, Shipped).Keep(painted);
-        Assert.NotNull(new SplashArt(folder.Path, nothingShipped.Path, drawing).ReadAhead());
+        Assert.NotNull(new SplashArt(folder.Path, nothingShipped.Path, drawing).ReadKept());
 
         // The drawing as an update of the game might bring it, one attribute longer.
         var updated = System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(drawing).Replace("<svg", "<svg data-revision=\"2\"", StringComparison.Ordinal));
         Assert.NotEqual(drawing, updated);
         var afterUpdate = new SplashArt(folder.Path, Shipped, updated);
         Assert.Null(afterUpdate.Read(480));
-        Assert.Null(afterUpdate.ReadAhead());
+        Assert.Null(afterUpdate.ReadKept());
+        Assert.Null(afterUpdate.ReadShipped());
     }
 
     private static void WaitUntilKept(SplashArt art, int side)
