@@ -4,24 +4,37 @@ try
 {
     CannotStartException.ThrowIfDamaged();
 
-    // The frames just after the first one, which show the splash art fading in, would otherwise spend most of their time compiling.
-    // It takes a thread of its own, rather than one of the pool's, which the tasks below and those that the start waits for need.
-    Task.Factory.StartNew(CompileTheFirstFrames, TaskCreationOptions.LongRunning).Forget();
-    // All of these take about as long as opening the window, so they overlap with it.
-    var reading = Task.Run(AppSettings.FromEnvironment);
-    var splashAhead = reading.ContinueWith(read => new SplashArt(read.Result.DataDirectory).ReadAhead(), TaskContinuationOptions.OnlyOnRanToCompletion);
-    var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
-    Task.Run(() => Sprite.Find("title/Splash")?.Load()).Forget();
-    Task.Run(LocalizeMaster.ReadAhead).Forget();
+    // Starting the first threads and tasks of the process takes a good part of the time that the window takes to open, so a thread of
+    // its own starts them while this one opens the window.
+    (Task<AppSettings> Reading, Task<Raster?> Shipped, Task<Raster?> Kept, Task Warming, SplashArt Art)? ahead = null;
+    var starting = new Thread(() =>
+    {
+        // The frames just after the first one, which show the splash art fading in, would otherwise spend most of their time compiling.
+        // It takes a thread of its own, rather than one of the pool's, which the tasks below and those that the start waits for need.
+        Task.Factory.StartNew(CompileTheFirstFrames, TaskCreationOptions.LongRunning).Forget();
+        // All of these take about as long as opening the window, so they overlap with it.
+        var reading = Task.Run(AppSettings.FromEnvironment);
+        // The splash art's pixels that ship with the game are read while the settings are, and those that an earlier start kept beside
+        // the saves once the settings say where.
+        var splashArt = new SplashArt(() => reading.Result.DataDirectory);
+        var shippedSplash = Task.Run(splashArt.ReadShipped);
+        var keptSplash = reading.ContinueWith(_ => splashArt.ReadKept(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
+        Task.Run(LocalizeMaster.ReadAhead).Forget();
+        ahead = (reading, shippedSplash, keptSplash, warming, splashArt);
+    });
+    starting.Start();
 
     using var window = new GameWindow();
+    starting.Join();
+    var (reading, shippedSplash, keptSplash, warming, splashArt) = ahead!.Value;
     var settings = reading.GetAwaiter().GetResult();
     StartFailureText.DataDirectory = settings.DataDirectory;
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
     var clock = new SystemClock();
     using var log = new DesktopLog(settings.DataDirectory, clock);
-    // The first start paints the art before the window shows, rather than during its first frames.
-    var splash = new SplashArt(settings.DataDirectory).For(window.Viewport, splashAhead.GetAwaiter().GetResult());
+    // Art that has to be painted is painted before the window shows, rather than during its first frames.
+    var splash = splashArt.For(window.Viewport, keptSplash.GetAwaiter().GetResult() ?? shippedSplash.GetAwaiter().GetResult());
     window.Show();
     warming.Wait();
 

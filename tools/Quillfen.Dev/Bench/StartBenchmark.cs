@@ -5,9 +5,9 @@ using SkiaSharp;
 namespace Quillfen.Dev.Bench;
 
 /// <summary>
-/// From the start of the process until the splash screen's art is on the display, beside a bare window that decodes the same art
-/// and shows it at the same size, both published as the downloads hold the game; and the longest frame from the first one shown
-/// until the art has faded in.
+/// From the start of the process until the splash screen's art is on the display, on a new player's first launch and on a returning
+/// player's start, each beside a bare window that decodes the same art and shows it at the same size, all published as the downloads
+/// hold the game; and the longest frame from the first one shown until the art has faded in.
 /// </summary>
 public sealed class StartBenchmark : IBenchmark
 {
@@ -34,16 +34,21 @@ public sealed class StartBenchmark : IBenchmark
         using (var art = Render(ArtSide))
             File.WriteAllBytes(picture, art.Encode(SKEncodedImageFormat.Png, 100).ToArray());
 
-        var data = Directory.CreateDirectory(Path.Combine(folder.Path, "data")).FullName;
         // Both as a player gets the game: compiled ahead of time, which takes most of the compiling out of the start.
         var (gameProgram, floorProgram) = (BuiltPrograms.Published("Quillfen.Desktop", "Quillfen", Path.Combine(folder.Path, "game")),
             BuiltPrograms.Published("Quillfen.BareWindow", "Quillfen.BareWindow", Path.Combine(folder.Path, "floor"), picture));
-        var rounds = Enumerable.Range(0, Rounds).Select(_ => (
-            Game: Watch(display, gameProgram, data, point, shown),
-            Floor: Watch(display, floorProgram, data, point, shown))).ToList();
-        var (game, floor) = (rounds.Select(round => round.Game.ToArt).Median(), rounds.Select(round => round.Floor.ToArt).Median());
-        yield return Figure.Ratio("Process start to the first frame that shows the splash art", game, floor, "ms", 1.5);
-        yield return Figure.AtMost("Longest frame of the start, until the splash art has faded in", rounds.Max(round => round.Game.LongestFrame), "ms", LongestFrameBar);
+        // A returning player's folder holds what the starts before kept; a new player's is empty, as it is on the first launch.
+        var returning = Directory.CreateDirectory(Path.Combine(folder.Path, "returning")).FullName;
+        Watch(display, gameProgram, returning, point, shown);
+        var rounds = Enumerable.Range(0, Rounds).Select(round => (
+            First: Watch(display, gameProgram, Directory.CreateDirectory(Path.Combine(folder.Path, $"new-{round}")).FullName, point, shown),
+            Returning: Watch(display, gameProgram, returning, point, shown),
+            Floor: Watch(display, floorProgram, returning, point, shown))).ToList();
+        var floor = rounds.Select(round => round.Floor.ToArt).Median();
+        yield return Figure.Ratio("Process start to the first frame that shows the splash art, first launch", rounds.Select(round => round.First.ToArt).Median(), floor, "ms", 1.5);
+        yield return Figure.Ratio("Process start to the first frame that shows the splash art, returning player", rounds.Select(round => round.Returning.ToArt).Median(), floor, "ms", 1.5);
+        var longest = rounds.Max(round => Math.Max(round.First.LongestFrame, round.Returning.LongestFrame));
+        yield return Figure.AtMost("Longest frame of the start, until the splash art has faded in", longest, "ms", LongestFrameBar);
     }
 
     /// <summary>

@@ -48,6 +48,7 @@ public static class PublishedLayout
         [
             "Quillfen.dll", "appsettings.json", .. Fonts.Select(font => $"fonts/{font}"),
             .. Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(BuiltPrograms.RepositoryRoot, file)),
+            .. SplashPixels.ShippedSides.Select(side => $"{SplashPixels.ShippedFolder}/{SplashPixels.FileName(side, SplashPixels.Version)}"),
         ];
 
         if (!entries.Keys.Any(name => name.StartsWith(program, StringComparison.Ordinal)))
