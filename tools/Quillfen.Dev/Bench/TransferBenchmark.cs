@@ -533,9 +533,11 @@ public sealed class TransferBenchmark : IBenchmark
                 return 0;
             var piece = new byte[64 << 10];
             long taken = 0;
+            // A whole answer leaves the connection open for the next call, so the reading ends with the archive's length.
+            Socket.ReceiveTimeout = (int)Patience.TotalMilliseconds;
             try
             {
-                for (int read; (read = Socket.Receive(piece)) > 0;)
+                for (int read; taken < OnlineLimits.MaxArchiveBytes && (read = Socket.Receive(piece)) > 0;)
                     taken += read;
             }
             catch (SocketException)
