@@ -13,7 +13,8 @@ public sealed partial class ServerServiceTests
     [Fact]
     public async Task A_download_taken_slower_than_the_floor_is_cut_off_and_its_place_given_back()
     {
-        Start(new() { FloorWindow = TimeSpan.FromSeconds(1), TransferFloor = 16 << 10, Transfers = 1 });
+        // A window long enough that a loaded machine answers the refusal below before the cut.
+        Start(new() { FloorWindow = TimeSpan.FromSeconds(3), TransferFloor = 16 << 10, Transfers = 1 });
         var session = await Session();
         await Reserve(session, "Whole8");
         var archive = new byte[OnlineLimits.MaxArchiveBytes];
@@ -220,8 +221,9 @@ public sealed partial class ServerServiceTests
                     return taken;
             }
         }
-        catch (OperationCanceledException)
+        catch (Exception ended) when (ended is OperationCanceledException or IOException)
         {
+            // Told to stop, or cut off, which may come as a reset.
             return taken;
         }
     }
