@@ -116,6 +116,8 @@ internal static class WebServer
         }
         catch (OnlineException refusal)
         {
+            // A download may be cut off before a byte of it has gone, when its length is set already.
+            context.Response.Clear();
             StopReading(context);
             // A flood must wait for each refusal, so that it costs the others little.
             if (refusal.Failure == OnlineFailure.Limited)

@@ -24,4 +24,7 @@ public enum OnlineFailure
 
     /// <summary>Too many of these lately; it may work later.</summary>
     Limited,
+
+    /// <summary>The service's disk has no room for what was sent. It still serves what it holds.</summary>
+    Full,
 }

@@ -99,9 +99,13 @@ public sealed record OnlineLimits
     /// <summary>Archives on their way to or from a server at one time.</summary>
     public int TransfersPerAddress { get; init; } = 4;
 
+    /// <summary>What all the people of one range may have on the way at one time, four people's worth.</summary>
+    public int TransfersPerRange { get; init; } = 16;
+
     /// <summary>
-    /// Archives on their way to or from the whole server at one time. When all are under way, an address that has fewer than its fair share,
-    /// this many parted among the addresses that transfer, pushes out the newest transfer of the address that has the most.
+    /// Archives on their way to or from the whole server at one time. When all are under way, or all of a range's, a person with none always
+    /// has a place, and one that has fewer than its fair share, this many parted among the people that transfer, has one while another holds
+    /// two more: either way the newest transfer of the person that has the most makes way.
     /// </summary>
     public int Transfers { get; init; } = 256;
 
@@ -111,8 +115,9 @@ public sealed record OnlineLimits
     public int UploadsPerRange { get; init; } = 36;
 
     /// <summary>
-    /// The slowest that an upload may come, in bytes a second, taken over each <see cref="FloorWindow"/>. One that is slower, or silent, is
-    /// cut off and its room given back: a body that is held open keeps a connection, a buffer and a promise of room in the store.
+    /// The slowest that an upload may come or a download be taken, in bytes a second, over each <see cref="FloorWindow"/>. One that is slower,
+    /// or still, is cut off and its place given back: a transfer that is held open keeps a connection, a buffer, a place among the transfers
+    /// and, for an upload, a promise of room in the store.
     /// </summary>
     public long TransferFloor { get; init; } = 16 << 10;
 

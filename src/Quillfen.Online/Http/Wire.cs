@@ -36,6 +36,7 @@ public static class Wire
         [OnlineFailure.Conflict] = HttpStatusCode.Conflict,
         [OnlineFailure.TooLarge] = HttpStatusCode.RequestEntityTooLarge,
         [OnlineFailure.Limited] = HttpStatusCode.TooManyRequests,
+        [OnlineFailure.Full] = HttpStatusCode.InsufficientStorage,
     };
 
     public static HttpStatusCode StatusOf(OnlineFailure failure) => Statuses[failure];

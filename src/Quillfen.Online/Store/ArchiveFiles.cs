@@ -8,6 +8,12 @@ internal sealed class ArchiveFiles
 {
     private const string Extension = ".zip";
 
+    /// <summary>Room on the disk that archives leave for the database, which records, posts and gifts go on needing.</summary>
+    public const long DatabaseRoom = OnlineLimits.MaxArchiveBytes;
+
+    // The system's errors for a disk or a quota with no room: ENOSPC and EDQUOT, and Windows' ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL.
+    private static readonly int[] NoRoomErrors = [28, 122, unchecked((int)0x80070027), unchecked((int)0x80070070)];
+
     private readonly string folder;
 
     public ArchiveFiles(string folder)
@@ -17,6 +23,14 @@ internal sealed class ArchiveFiles
     }
 
     public static string NewName() => $"{Guid.NewGuid():N}{Extension}";
+
+    /// <summary>The room left on the disk that holds the archives.</summary>
+    public long FreeBytes => new DriveInfo(folder).AvailableFreeSpace;
+
+    public static bool IsNoRoom(IOException error) => NoRoomErrors.Contains(error.HResult);
+
+    public static OnlineException NoRoom(Exception? cause = null) =>
+        new(OnlineFailure.Full, "The server's disk has no room for this. What it holds can still be read.", cause);
 
     public FileStream Create(string name) =>
         new(PathOf(name), new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, BufferSize = 0 });

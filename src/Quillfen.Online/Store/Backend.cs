@@ -167,6 +167,8 @@ public sealed partial class Backend : IDisposable
                 backups.AbandonUpload(upload);
             if (failure is OperationCanceledException && transfer.IsCut)
                 throw Backups.Cut();
+            if (failure is IOException error && ArchiveFiles.IsNoRoom(error))
+                throw ArchiveFiles.NoRoom(error);
             throw;
         }
     }

@@ -99,6 +99,8 @@ internal sealed class Backups(Database database, ArchiveFiles files, OpenTransfe
             throw new OnlineException(OnlineFailure.Conflict, "The archive exists already.");
         if (database.Value<long>("SELECT IFNULL(SUM(archive_length), 0) FROM backups") + transfers.Promised + size > limits.StorageBytes)
             throw new OnlineException(OnlineFailure.Limited, "The file store is full.");
+        if (files.FreeBytes - transfers.Unwritten < size + ArchiveFiles.DatabaseRoom)
+            throw ArchiveFiles.NoRoom();
         if (Holds("address", caller.Address, origin => origin.Person, size, limits.BackupsPerAddress, limits.BackupBytesPerAddress)
             || Holds("address_range", caller.Range, origin => origin.Range, size, limits.BackupsPerRange, limits.BackupBytesPerRange))
             throw new OnlineException(OnlineFailure.Limited, "This address holds all the backups that it may. Try again later.");

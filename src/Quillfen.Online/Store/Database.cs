@@ -29,6 +29,9 @@ internal sealed class Database : IDisposable
         ("backups", "archive_length", "INTEGER NOT NULL DEFAULT 0"),
     ];
 
+    // SQLITE_FULL.
+    private const int NoRoom = 13;
+
     private readonly SqliteConnection connection;
 
     public Database(string file)
@@ -54,17 +57,20 @@ internal sealed class Database : IDisposable
     public int Execute(string sql, params object[] values)
     {
         using var command = Command(sql, values);
-        return command.ExecuteNonQuery();
+        return WithRoom(command.ExecuteNonQuery);
     }
 
     public List<T> Query<T>(Func<SqliteDataReader, T> read, string sql, params object[] values)
     {
         using var command = Command(sql, values);
-        using var rows = command.ExecuteReader();
-        List<T> results = [];
-        while (rows.Read())
-            results.Add(read(rows));
-        return results;
+        return WithRoom(() =>
+        {
+            using var rows = command.ExecuteReader();
+            List<T> results = [];
+            while (rows.Read())
+                results.Add(read(rows));
+            return results;
+        });
     }
 
     /// <summary>The first column of the first row, or the default without one.</summary>
@@ -79,6 +85,19 @@ internal sealed class Database : IDisposable
     }
 
     public void Dispose() => connection.Dispose();
+
+    /// <summary>A write that the disk has no room for is undone whole, and told as such, so that the caller learns why.</summary>
+    private static T WithRoom<T>(Func<T> call)
+    {
+        try
+        {
+            return call();
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode == NoRoom)
+        {
+            throw ArchiveFiles.NoRoom(error);
+        }
+    }
 
     private SqliteConnection Connection
     {

@@ -4,8 +4,8 @@ namespace Quillfen.Online;
 
 /// <summary>
 /// The archives under way, and the room that the uploads among them were promised: it counts against the store although none of it is
-/// written. An upload that falls below the floor is cut off, and so is the newest transfer of the busiest address when the server is full
-/// and a less busy address comes. Not for two threads at once.
+/// written. A transfer that falls below the floor is cut off, and so is the newest transfer of the busiest person when the server, or a
+/// range, is full and a less busy person comes. Not for two threads at once.
 /// </summary>
 internal sealed class OpenTransfers(OnlineLimits limits)
 {
@@ -25,6 +25,9 @@ internal sealed class OpenTransfers(OnlineLimits limits)
 
     public long Promised => open.Sum(transfer => transfer.Promised);
 
+    /// <summary>What the uploads under way were promised and have yet to write: room on the disk that they may still take.</summary>
+    public long Unwritten => open.Sum(transfer => transfer.Unwritten);
+
     /// <param name="whose">Whether an upload's origin is the one asked about.</param>
     public (int Count, long Bytes) PromisedTo(Func<Origin, bool> whose)
     {
@@ -38,8 +41,12 @@ internal sealed class OpenTransfers(OnlineLimits limits)
     /// <param name="promised">The room in the store that an upload may take.</param>
     public Transfer Open(Origin origin, long? row, long promised)
     {
+        // The range first, since a place that it gives back is the server's too.
+        var range = open.Where(transfer => transfer.Origin.Range == origin.Range).ToList();
+        if (range.Count >= limits.TransfersPerRange)
+            MakeRoom(origin.Person, range, limits.TransfersPerRange);
         if (open.Count >= limits.Transfers)
-            MakeRoomFor(origin.Person);
+            MakeRoom(origin.Person, open, limits.Transfers);
         var transfer = new Transfer(origin, row, promised);
         open.Add(transfer);
         peak = Math.Max(peak, open.Count);
@@ -54,11 +61,11 @@ internal sealed class OpenTransfers(OnlineLimits limits)
         AfterEnd();
     }
 
-    /// <summary>Cuts off every upload that moved less than the floor over the last window.</summary>
+    /// <summary>Cuts off every transfer that moved less than the floor over the last window, whichever end holds it back.</summary>
     public void Sweep()
     {
         var leastPerWindow = (long)(limits.TransferFloor * limits.FloorWindow.TotalSeconds);
-        foreach (var slow in open.Where(transfer => transfer.Row is not null && !transfer.KeepsUp(TicksPerWindow, leastPerWindow)).ToList())
+        foreach (var slow in open.Where(transfer => !transfer.KeepsUp(TicksPerWindow, leastPerWindow)).ToList())
             CutOff(slow);
     }
 
@@ -88,15 +95,20 @@ internal sealed class OpenTransfers(OnlineLimits limits)
         }
     }
 
-    private void MakeRoomFor(string address)
+    /// <summary>
+    /// Gives a place among transfers that fill their room to a person with none, or to one below its fair share while another holds two
+    /// more. Of the busiest people, the one whose newest transfer has waited longest makes way, so that a newcomer is not the next to go.
+    /// </summary>
+    private void MakeRoom(string person, List<Transfer> among, int room)
     {
-        var counts = open.CountBy(transfer => transfer.Origin.Person).ToDictionary();
-        var mine = counts.GetValueOrDefault(address);
-        var share = limits.Transfers / (counts.Count + (mine == 0 ? 1 : 0));
-        var (busiest, most) = counts.MaxBy(count => count.Value);
-        if (mine >= share || most <= mine + 1)
+        var people = among.Index().GroupBy(entry => entry.Item.Origin.Person)
+            .Select(group => (Person: group.Key, Count: group.Count(), Newest: group.Max(entry => entry.Index))).ToList();
+        var mine = people.Find(entry => entry.Person == person).Count;
+        var share = room / (people.Count + (mine == 0 ? 1 : 0));
+        var busiest = people.MaxBy(entry => (entry.Count, -entry.Newest));
+        if (people.Count == 0 || mine > 0 && (mine >= share || busiest.Count <= mine + 1))
             throw new OnlineException(OnlineFailure.Limited, "The server is busy with transfers. Try again later.");
-        CutOff(open.Last(transfer => transfer.Origin.Person == busiest));
+        CutOff(among[busiest.Newest]);
     }
 
     // Its room is given back at once; its owner learns of the cut at its next read or write, and closes it.

@@ -15,6 +15,9 @@ internal sealed class Transfer(Origin origin, long? row, long promised) : IDispo
     /// <summary>The room in the store that an upload was promised and that its bytes have yet to take.</summary>
     public long Promised => promised;
 
+    /// <summary>What of its promise an upload has yet to write.</summary>
+    public long Unwritten => Math.Max(0, promised - Interlocked.Read(ref moved));
+
     /// <summary>Ends the reading or the sending.</summary>
     public CancellationToken Cut => cut.Token;
 

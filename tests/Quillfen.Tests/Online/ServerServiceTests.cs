@@ -9,7 +9,7 @@ using Quillfen.Online;
 namespace Quillfen.Tests.Online;
 
 [Collection(nameof(ServerServiceTests))]
-public sealed class ServerServiceTests : ServiceSuite
+public sealed partial class ServerServiceTests : ServiceSuite
 {
     // A proxy in front of the server, through which a guest can call from any address.
     private static readonly IPAddress Proxy = IPAddress.Parse("127.0.0.254");
@@ -124,16 +124,17 @@ public sealed class ServerServiceTests : ServiceSuite
     public async Task An_upload_costs_what_it_has_sent_and_only_so_many_are_begun()
     {
         Start(new() { Uploads = 3, StorageBytes = OnlineLimits.MaxArchiveBytes + 10 });
-        var (session, neighbour) = (await Session(), await Guest(address: 2));
+        var (session, neighbour, neighbourFrom) = (await Session(), await Session(), IPAddress.Parse("127.0.0.2"));
         await Reserve(session, "Churn1");
-        await neighbour.Push("Backup", Record("Neighb"));
-        var path = $"{Wire.Files}?path={BackupToken.ArchivePath("Churn1")}";
+        await Reserve(neighbour, "Neighb");
+        var (path, neighbours) = (ArchiveRoute("Churn1"), ArchiveRoute("Neighb"));
 
         // Its whole length is promised, so the store is full, yet nothing of what has not come is written.
         using (var held = await HoldBack(path, OnlineLimits.MaxArchiveBytes, session))
         {
             await held.BaseStream.WriteAsync(new byte[1000]);
-            await Refused(OnlineFailure.Limited, neighbour.Upload(BackupToken.ArchivePath("Neighb"), new byte[11]));
+            using (var full = await Send(neighbours, 11, neighbour, neighbourFrom))
+                Assert.Equal("HTTP/1.1 429 Too Many Requests", await full.ReadLineAsync());
             var stored = Directory.EnumerateFiles(Path.Combine(DataDirectory, "Online"), "*", SearchOption.AllDirectories).Sum(file => new FileInfo(file).Length);
             Assert.True(stored < (1 << 20), $"The store holds {stored} bytes for an upload that has sent 1000.");
         }
@@ -145,8 +146,14 @@ public sealed class ServerServiceTests : ServiceSuite
         using (var refused = await Send(path, OnlineLimits.MaxArchiveBytes, session))
             Assert.Equal("HTTP/1.1 429 Too Many Requests", await refused.ReadLineAsync());
 
-        await neighbour.Upload(BackupToken.ArchivePath("Neighb"), Archive);
-        Assert.Equal(Archive, await neighbour.Download(BackupToken.ArchivePath("Neighb")));
+        // The room of the last upload broken off is the store's again only once the server has noticed.
+        using (var upload = await Admitted(neighbours, Archive.Length, neighbour, neighbourFrom))
+        {
+            await upload.BaseStream.WriteAsync(Archive);
+            Assert.Equal("HTTP/1.1 200 OK", await upload.ReadLineAsync());
+        }
+        using var http = Http(neighbour);
+        Assert.Equal(Archive, await http.GetByteArrayAsync(neighbours));
     }
 
     [Fact]
@@ -396,20 +403,24 @@ public sealed class ServerServiceTests : ServiceSuite
     }
 
     /// <summary>A connection on which the server is waiting for the body of a write.</summary>
-    private async Task<StreamReader> HoldBack(string route, int length, string? session = null, IPAddress? from = null)
+    /// <param name="forwardedFor">The caller that the connection comes for through the proxy, when <paramref name="from"/> is the proxy.</param>
+    private async Task<StreamReader> HoldBack(string route, int length, string? session = null, IPAddress? from = null, string? forwardedFor = null)
     {
-        var connection = await Send(route, length, session ?? await Session(), from);
+        var connection = await Send(route, length, session ?? await Session(), from, forwardedFor);
         Assert.Equal(("HTTP/1.1 100 Continue", ""), (await connection.ReadLineAsync(), await connection.ReadLineAsync()));
         return connection;
     }
 
-    /// <summary>Like <see cref="HoldBack"/>, once the server has noticed that the uploads before it were broken off, which takes it a moment.</summary>
-    private async Task<StreamReader> Admitted(string route, int length, string session)
+    /// <summary>
+    /// Like <see cref="HoldBack"/>, once the server has noticed that the uploads before it were broken off. It learns of a hang-up only in its own
+    /// time, when its next read of that body fails, and may meanwhile take calls that come later on other connections.
+    /// </summary>
+    private async Task<StreamReader> Admitted(string route, int length, string session, IPAddress? from = null)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         while (true)
         {
-            var connection = await Send(route, length, session);
+            var connection = await Send(route, length, session, from);
             if ((await connection.ReadLineAsync(patience.Token), await connection.ReadLineAsync(patience.Token)) is ("HTTP/1.1 100 Continue", ""))
                 return connection;
             connection.Dispose();
@@ -418,15 +429,23 @@ public sealed class ServerServiceTests : ServiceSuite
     }
 
     /// <summary>The head of a write that waits for the server's leave before it sends its body.</summary>
-    private async Task<StreamReader> Send(string route, long length, string? session, IPAddress? from = null)
+    private async Task<StreamReader> Send(string route, long length, string? session, IPAddress? from = null, string? forwardedFor = null) =>
+        await Call($"PUT /{route}", session, from, forwardedFor, $"Content-Length: {length}\r\nExpect: 100-continue\r\n");
+
+    /// <summary>A connection that has sent the head of a call, and whose answer is read only as the test reads it.</summary>
+    /// <param name="headers">Lines of the head after its authorization, each ending in a line break.</param>
+    private async Task<StreamReader> Call(
+        string call, string? session, IPAddress? from = null, string? forwardedFor = null, string headers = "", int? receiveBuffer = null)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        if (receiveBuffer is { } size)
+            socket.ReceiveBufferSize = size;
         socket.Bind(new IPEndPoint(from ?? IPAddress.Loopback, 0));
         await socket.ConnectAsync(IPAddress.Loopback, new Uri(server!.Url).Port);
         var connection = new StreamReader(new NetworkStream(socket, ownsSocket: true));
         var authorization = session is null ? "" : $"Authorization: Bearer {session}\r\n";
-        await connection.BaseStream.WriteAsync(Encoding.ASCII.GetBytes(
-            $"PUT /{route} HTTP/1.1\r\nHost: localhost\r\n{authorization}Content-Length: {length}\r\nExpect: 100-continue\r\n\r\n"));
+        var forwarded = forwardedFor is null ? "" : $"X-Forwarded-For: {forwardedFor}\r\n";
+        await connection.BaseStream.WriteAsync(Encoding.ASCII.GetBytes($"{call} HTTP/1.1\r\nHost: localhost\r\n{authorization}{forwarded}{headers}\r\n"));
         return connection;
     }
 }

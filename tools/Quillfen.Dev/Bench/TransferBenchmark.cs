@@ -22,13 +22,21 @@ public sealed class TransferBenchmark : IBenchmark
     private const int HeldPerHousehold = 4;
     private const int HeldHead = 64 << 10;
     private const int Downloads = 200;
+    private const int Stalled = 256;
+    private const int Restores = 3;
     private const double MemoryBar = 64;
     private const double LeftBar = 16;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    // A proxy in front of the server, which can name a caller at any address.
+    private static readonly IPAddress Proxy = IPAddress.Parse("127.0.0.254");
     private static readonly TimeSpan AttackAlone = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Drip = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
+
+    // Two floor windows of the server's, by when a download that is never read has been cut off.
+    private static readonly TimeSpan StallCut = new OnlineLimits().FloorWindow * 2;
 
     // The server gives a burst's memory back at most once in ten seconds, and the attacks before may just have had their turn.
     private static readonly TimeSpan Afterwards = TimeSpan.FromSeconds(15);
@@ -38,7 +46,9 @@ public sealed class TransferBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         // The honest player may talk as much as the benchmark needs; every limit of transfers is the server's own.
-        using var server = new ServerProcess(new OnlineLimits { PostInterval = TimeSpan.Zero, MessagesPerAddress = int.MaxValue, MessagesPerRange = int.MaxValue });
+        using var server = new ServerProcess(
+            new OnlineLimits { PostInterval = TimeSpan.Zero, MessagesPerAddress = int.MaxValue, MessagesPerRange = int.MaxValue },
+            "--BehindProxy", $"{Proxy}/32");
         var attacks = new (string Name, Func<ServerProcess, Func<SentSoFar, CancellationToken, Task>> Attack)[]
         {
             ($"upload churn from one address, {ChurnConnections} connections", Churn),
@@ -59,6 +69,8 @@ public sealed class TransferBenchmark : IBenchmark
                 yield return figure;
         }
         foreach (var figure in ManyDownloads(server))
+            yield return figure;
+        foreach (var figure in StalledDownloads(server))
             yield return figure;
     }
 
@@ -203,6 +215,118 @@ public sealed class TransferBenchmark : IBenchmark
                 + $"{left:0.0} MB more {Afterwards.TotalSeconds:0} s after (bar {LeftBar} MB)",
                 whole.All(done => done) && grown < MemoryBar && left < LeftBar),
         ];
+    }
+
+    /// <summary>
+    /// Many people each open a download of the largest archive and never read it, from one range through the proxy and then from as many
+    /// ranges, while an honest player backs up and restores; a while later, what the server sent each of them is read.
+    /// </summary>
+    private static IEnumerable<Figure> StalledDownloads(ServerProcess server)
+    {
+        var attacks = new (string Name, Func<int, (IPAddress From, string? ForwardedFor)> Person)[]
+        {
+            ($"{Stalled} stalled downloads from {Stalled} people of one IPv6 /48", person => (Proxy, $"2001:db8:5:{person:x}::1")),
+            ($"{Stalled} stalled downloads from {Stalled} ranges", person => (Household(6, person), null)),
+        };
+        var path = BackupToken.ArchivePath("Stall1");
+        var owner = new HttpOnlineService(server.Url, Patience, Household(5, 1));
+        try
+        {
+            owner.SignIn(ServerProcess.NewGuest()).Wait();
+            owner.Push("Backup", Record("Stall1")).Wait();
+            owner.Upload(path, RandomBytes(OnlineLimits.MaxArchiveBytes)).Wait();
+        }
+        finally
+        {
+            owner.Dispose();
+        }
+        var session = Session(server, Household(5, 2));
+        var head = Encoding.ASCII.GetBytes(
+            $"GET /{Wire.Files}?path={Uri.EscapeDataString(path)} HTTP/1.1\r\nHost: localhost\r\nAuthorization: Bearer {session}\r\n");
+
+        foreach (var (index, (name, person)) in attacks.Index())
+        {
+            var quiet = BackUpAndRestore(server, Household(7, 1 + 2 * index));
+            var started = Stopwatch.GetTimestamp();
+            // All at once, so that every one of them is still within the floor's first window when the honest player comes.
+            var opened = Enumerable.Range(0, Stalled).Select(number => Stall(server, person(number), head)).ToList();
+            var stalled = Task.WhenAll(opened.Select(StalledDownload.Answered)).Result.ToList();
+            try
+            {
+                var held = stalled.Count(connection => connection.IsSent);
+                var loaded = BackUpAndRestore(server, Household(7, 2 + 2 * index));
+                yield return (quiet.Error ?? loaded.Error) is { } error
+                    ? new Figure($"server, {name}: the honest player", error, Met: false)
+                    : Figure.Ratio($"server, {name}: honest 4 MiB upload (median)", loaded.Uploads.Median(), quiet.Uploads.Median(), "ms", 3);
+                if (quiet.Error is null && loaded.Error is null)
+                    yield return Figure.Ratio($"server, {name}: honest restore (median)", loaded.Restores.Median(), quiet.Restores.Median(), "ms", 3);
+
+                // Well past the floor's first window, each stalled download has been cut off, and far short of its length.
+                var wait = StallCut - Stopwatch.GetElapsedTime(started);
+                if (wait > TimeSpan.Zero)
+                    Thread.Sleep(wait);
+                var whole = stalled.AsParallel().Count(connection => connection.Drain() >= OnlineLimits.MaxArchiveBytes);
+                yield return new Figure($"server, {name}: the stalled downloads",
+                    $"{held} of {Stalled} begun before the honest player came; {whole} of them sent whole when read {StallCut.TotalSeconds:0} s "
+                    + "after they began (bar: none)",
+                    whole == 0);
+            }
+            finally
+            {
+                stalled.ForEach(connection => connection.Dispose());
+            }
+        }
+    }
+
+    /// <summary>A download whose head is sent and whose answer is not read, through so small a window that the server soon has to wait.</summary>
+    private static Socket Stall(ServerProcess server, (IPAddress From, string? ForwardedFor) person, byte[] head)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
+        try
+        {
+            socket.Bind(new IPEndPoint(person.From, 0));
+            socket.Connect(IPAddress.Loopback, new Uri(server.Url).Port);
+            socket.Send([.. head, .. Encoding.ASCII.GetBytes(person.ForwardedFor is { } forwarded ? $"X-Forwarded-For: {forwarded}\r\n\r\n" : "\r\n")]);
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>An honest player's backups, each timed until stored, and restores, each timed until fetched and deleted.</summary>
+    private static Restored BackUpAndRestore(ServerProcess server, IPAddress from)
+    {
+        var guest = new HttpOnlineService(server.Url, Patience, from);
+        try
+        {
+            guest.SignIn(ServerProcess.NewGuest()).Wait();
+            var archive = RandomBytes(BackupBytes);
+            List<double> uploads = [], restores = [];
+            for (var number = 0; number < Restores; number++)
+            {
+                var token = BackupToken.Create();
+                guest.Push("Backup", Record(token)).Wait();
+                uploads.Add(Samples.Time(() => guest.Upload(BackupToken.ArchivePath(token), archive).Wait()));
+                restores.Add(Samples.Time(() =>
+                {
+                    if (guest.Download(BackupToken.ArchivePath(token)).Result.Length != archive.Length)
+                        throw new AggregateException(new OnlineException(OnlineFailure.NotFound, "the archive came back short"));
+                    guest.Delete(BackupToken.ArchivePath(token)).Wait();
+                }));
+            }
+            return new Restored(uploads, restores, null);
+        }
+        catch (AggregateException failure) when (failure.InnerException is OnlineException refusal)
+        {
+            return new Restored([], [], $"failed: {refusal.Message}");
+        }
+        finally
+        {
+            guest.Dispose();
+        }
     }
 
     /// <summary>An honest player's posts, each timed until the player's own listener hears it, and backups, each timed until stored.</summary>
@@ -378,6 +502,53 @@ public sealed class TransferBenchmark : IBenchmark
     }
 
     private sealed record Times(List<double> Posts, List<double> Backups, string? Error);
+
+    private sealed record Restored(List<double> Uploads, List<double> Restores, string? Error);
+
+    /// <summary>A download that is never read until <see cref="Drain"/>.</summary>
+    /// <param name="IsSent">Whether the server began to send the archive, rather than refusing it.</param>
+    private sealed record StalledDownload(Socket Socket, bool IsSent) : IDisposable
+    {
+        /// <summary>Looks at the server's answer without taking it: refused, it is a line and a close; admitted, the archive's first bytes.</summary>
+        public static async Task<StalledDownload> Answered(Socket socket)
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            var status = new byte[12];
+            try
+            {
+                var peeked = await socket.ReceiveAsync(status, SocketFlags.Peek, patience.Token);
+                return new StalledDownload(socket, Encoding.ASCII.GetString(status, 0, peeked) == "HTTP/1.1 200");
+            }
+            catch (SocketException)
+            {
+                // Refused, and closed before its answer could be looked at.
+                return new StalledDownload(socket, IsSent: false);
+            }
+        }
+
+        /// <returns>The bytes that the server sent before it cut the connection, or all of the answer, its head with the archive.</returns>
+        public long Drain()
+        {
+            if (!IsSent)
+                return 0;
+            var piece = new byte[64 << 10];
+            long taken = 0;
+            // A whole answer leaves the connection open for the next call, so the reading ends with the archive's length.
+            Socket.ReceiveTimeout = (int)Patience.TotalMilliseconds;
+            try
+            {
+                for (int read; taken < OnlineLimits.MaxArchiveBytes && (read = Socket.Receive(piece)) > 0;)
+                    taken += read;
+            }
+            catch (SocketException)
+            {
+                // Cut off, which may come as a reset.
+            }
+            return taken;
+        }
+
+        public void Dispose() => Socket.Dispose();
+    }
 
     private sealed class SentSoFar
     {
