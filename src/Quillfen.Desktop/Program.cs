@@ -2,8 +2,8 @@ using Quillfen.Desktop;
 
 try
 {
-    CannotStartException.ThrowIfDamaged();
-
+    // Opening each of the game's files takes a few milliseconds, which the window's opening hides; nothing touches the saves before it ends.
+    var installed = Task.Run(CannotStartException.ThrowIfDamaged);
     // The frames just after the first one, which show the splash art fading in, would otherwise spend most of their time compiling.
     // It takes a thread of its own, rather than one of the pool's, which the tasks below and those that the start waits for need.
     Task.Factory.StartNew(CompileTheFirstFrames, TaskCreationOptions.LongRunning).Forget();
@@ -15,6 +15,7 @@ try
     Task.Run(LocalizeMaster.ReadAhead).Forget();
 
     using var window = new GameWindow();
+    installed.GetAwaiter().GetResult();
     var settings = reading.GetAwaiter().GetResult();
     StartFailureText.DataDirectory = settings.DataDirectory;
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
