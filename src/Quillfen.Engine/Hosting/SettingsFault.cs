@@ -33,5 +33,5 @@ public sealed class SettingsFault(SettingsFault.Kinds Kind, string File, int Lin
     public string Reason { get; } = reason;
 
     private static string Describe(Kinds kind, string file, int line, string setting, string reason) =>
-        $"{file}{(line > 0 ? $", line {line}" : "")}{(setting.Length > 0 ? $", setting {setting}" : "")}: {kind} ({reason})";
+        $"{(file.Length > 0 ? file : "the environment")}{(line > 0 ? $", line {line}" : "")}{(setting.Length > 0 ? $", setting {setting}" : "")}: {kind} ({reason})";
 }
