@@ -3,7 +3,8 @@ using Quillfen.Desktop;
 try
 {
     // Opening each of the game's files takes a few milliseconds, which the window's opening hides; nothing touches the saves before it ends.
-    var installed = Task.Run(CannotStartException.ThrowIfDamaged);
+    // It takes a thread of its own, as the first frames' compiling does, rather than wait for one of the pool's behind the tasks below.
+    var installed = Task.Factory.StartNew(CannotStartException.ThrowIfDamaged, TaskCreationOptions.LongRunning);
     // The frames just after the first one, which show the splash art fading in, would otherwise spend most of their time compiling.
     // It takes a thread of its own, rather than one of the pool's, which the tasks below and those that the start waits for need.
     Task.Factory.StartNew(CompileTheFirstFrames, TaskCreationOptions.LongRunning).Forget();
