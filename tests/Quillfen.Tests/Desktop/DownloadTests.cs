@@ -73,6 +73,10 @@ public sealed class DownloadTests(PublishedGames downloads) : IClassFixture<Publ
         { "en_US.UTF-8", "CannotWrite" },
         { "es_ES.UTF-8", "CannotWrite" },
         { "zh_CN.UTF-8", "CannotWrite" },
+        { "ja_JP.UTF-8", "CannotWriteNoPermission" },
+        { "en_US.UTF-8", "CannotWriteNoPermission" },
+        { "es_ES.UTF-8", "CannotWriteNoPermission" },
+        { "zh_CN.UTF-8", "CannotWriteNoPermission" },
     };
 
     // The box's text is read on its way to the X server, which keeps only pixels; the photographs show what a player would see. The game
@@ -109,6 +113,8 @@ public sealed class DownloadTests(PublishedGames downloads) : IClassFixture<Publ
                 Directory.CreateDirectory(weapons);
             }, weapons),
             "VariableNotSwitch" => Change(() => environment["QUILLFEN_ShouldSave"] = "no", "", 0, "QUILLFEN_ShouldSave"),
+            // The system lets no one make a folder there, the administrator that the tests run as among them.
+            "CannotWriteNoPermission" => Change(() => environment["QUILLFEN_DataDirectory"] = "/sys/quillfen-saves", "/sys/quillfen-saves"),
             // The saves folder lies below a file.
             _ => Change(() => environment["QUILLFEN_DataDirectory"] = blocked, blocked),
         };
