@@ -3,6 +3,13 @@ namespace Quillfen.Desktop;
 /// <summary>Keeps two copies of the game from writing the same save. The system lets go of the lock however the process ends.</summary>
 internal static class DataDirectoryLock
 {
+    private static readonly Dictionary<FileFailure, string> CannotWrite = new()
+    {
+        [FileFailure.Other] = "CannotWrite",
+        [FileFailure.NoSpace] = "CannotWriteNoSpace",
+        [FileFailure.NoPermission] = "CannotWriteNoPermission",
+    };
+
     public static IDisposable Take(string directory)
     {
         var path = Path.Combine(directory, "running.lock");
@@ -13,7 +20,8 @@ internal static class DataDirectoryLock
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            throw IsHeld(path) ? new CannotStartException("AlreadyRunning", directory) : new CannotStartException("CannotWrite", directory, exception.Message);
+            throw IsHeld(path) ? new CannotStartException("AlreadyRunning", directory)
+                : new CannotStartException(CannotWrite[exception.CauseOfFailure()], directory) { SystemWords = exception.Message };
         }
     }
 

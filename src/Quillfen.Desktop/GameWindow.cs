@@ -23,7 +23,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (OperatingSystem.IsLinux())
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new CannotStartException("NoDisplay", SDL_GetError());
+            throw new CannotStartException("NoDisplay") { SystemWords = SDL_GetError() ?? "" };
         if (SDL_GetCurrentVideoDriver() == "x11")
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
 
@@ -31,7 +31,7 @@ internal sealed unsafe class GameWindow : IDisposable
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         window = SDL_CreateWindow("Quillfen", (int)size.X, (int)size.Y, flags);
         if (window is null)
-            throw new CannotStartException("NoWindow", SDL_GetError());
+            throw new CannotStartException("NoWindow") { SystemWords = SDL_GetError() ?? "" };
         SDL_SetWindowMinimumSize(window, 180, 320);
     }
 

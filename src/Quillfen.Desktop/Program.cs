@@ -2,13 +2,15 @@ using Quillfen.Desktop;
 
 try
 {
-    CannotStartException.ThrowIfDamaged();
-
     // Starting the first threads and tasks of the process takes a good part of the time that the window takes to open, so a thread of
     // its own starts them while this one opens the window.
-    (Task<AppSettings> Reading, Task<Raster?> Shipped, Task<Raster?> Kept, Task Warming, SplashArt Art)? ahead = null;
+    (Task Installed, Task<AppSettings> Reading, Task<Raster?> Shipped, Task<Raster?> Kept, Task Warming, SplashArt Art)? ahead = null;
     var starting = new Thread(() =>
     {
+        // Opening each of the game's files takes a few milliseconds, which the window's opening hides; nothing touches the saves before
+        // it ends. It takes a thread of its own, as the first frames' compiling does, rather than wait for one of the pool's behind the
+        // tasks below.
+        var installed = Task.Factory.StartNew(CannotStartException.ThrowIfDamaged, TaskCreationOptions.LongRunning);
         // The frames just after the first one, which show the splash art fading in, would otherwise spend most of their time compiling.
         // It takes a thread of its own, rather than one of the pool's, which the tasks below and those that the start waits for need.
         Task.Factory.StartNew(CompileTheFirstFrames, TaskCreationOptions.LongRunning).Forget();
@@ -21,13 +23,14 @@ try
         var keptSplash = reading.ContinueWith(_ => splashArt.ReadKept(), TaskContinuationOptions.OnlyOnRanToCompletion);
         var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
         Task.Run(LocalizeMaster.ReadAhead).Forget();
-        ahead = (reading, shippedSplash, keptSplash, warming, splashArt);
+        ahead = (installed, reading, shippedSplash, keptSplash, warming, splashArt);
     });
     starting.Start();
 
     using var window = new GameWindow();
     starting.Join();
-    var (reading, shippedSplash, keptSplash, warming, splashArt) = ahead!.Value;
+    var (installed, reading, shippedSplash, keptSplash, warming, splashArt) = ahead!.Value;
+    installed.GetAwaiter().GetResult();
     var settings = reading.GetAwaiter().GetResult();
     StartFailureText.DataDirectory = settings.DataDirectory;
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);

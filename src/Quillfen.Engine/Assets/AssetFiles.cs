@@ -3,6 +3,9 @@ namespace Quillfen.Engine.Assets;
 /// <summary>The index of the files below <c>assets/</c>. Names use forward slashes, and only a name in the index can be read.</summary>
 public static class AssetFiles
 {
+    /// <summary>The file beside <c>assets/</c> that lists, a name to a line, the files that the build put there.</summary>
+    public const string ListFile = "assets.list";
+
     private static readonly Lazy<Dictionary<string, string>> paths = new(Index);
 
     public static bool Exists(string name) => paths.Value.ContainsKey(name);

@@ -17,6 +17,7 @@ public static class PublishedLayout
     private const uint CodeSignatureCommand = 0x1D;
 
     private const int ManifestResource = 24;
+    private const int VersionResource = 16;
     private const string Top = "Quillfen/";
     private const string Readme = "README.txt";
     private const string Notices = "THIRD-PARTY-NOTICES.txt";
@@ -34,20 +35,30 @@ public static class PublishedLayout
     private static readonly Dictionary<string, string[]> Told = new()
     {
         ["win"] = ["Quillfen.exe", "Run anyway", @"%LOCALAPPDATA%\Quillfen", "Quillfen.log"],
-        ["osx"] = ["Open Anyway", "Privacy & Security", "~/Library/Application Support/Quillfen", "Quillfen.log"],
+        ["osx"] = ["Open Anyway", "Privacy & Security", "~/Library/Application Support/Quillfen", "Quillfen.log", "Quillfen.app/Contents/MacOS/appsettings.json"],
         ["linux"] = ["./Quillfen", "~/.local/share/Quillfen", "Quillfen.log"],
     };
+
+    /// <summary>What the README of each system must not promise, as it has never been tried.</summary>
+    private static readonly Dictionary<string, string[]> Untried = new()
+    {
+        ["win"] = [],
+        ["osx"] = [],
+        ["linux"] = ["Wayland"],
+    };
+
+    /// <summary>The list of the game's own assets that the build wrote beside this tool's, as it writes one beside the game's.</summary>
+    private static string[] BuiltAssets => File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, AssetFiles.ListFile));
 
     /// <summary>Everything that is wrong with the archive of one system; nothing when it is as it should be.</summary>
     public static List<string> Faults(string archive, string runtime)
     {
         var entries = Archive.Read(archive, IsExamined);
         var program = Release.IsMac(runtime) ? $"{Top}Quillfen.app/Contents/MacOS/" : Top;
-        var assets = Path.Combine(BuiltPrograms.RepositoryRoot, "assets");
+        var built = BuiltAssets;
         string[] needed =
         [
-            "Quillfen.dll", "appsettings.json", .. Fonts.Select(font => $"fonts/{font}"),
-            .. Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(BuiltPrograms.RepositoryRoot, file)),
+            "Quillfen.dll", "appsettings.json", AssetFiles.ListFile, .. Fonts.Select(font => $"fonts/{font}"), .. built.Select(name => $"assets/{name}"),
             .. SplashPixels.ShippedSides.Select(side => $"{SplashPixels.ShippedFolder}/{SplashPixels.FileName(side, SplashPixels.Version)}"),
         ];
 
@@ -57,6 +68,9 @@ public static class PublishedLayout
         return
         [
             .. needed.Where(name => !entries.ContainsKey(program + name)).Select(name => $"{program}{name} is missing."),
+            .. AssetListFaults(entries.GetValueOrDefault(program + AssetFiles.ListFile)?.Contents, program, built),
+            .. entries.Keys.Where(name => name.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
+                .Select(name => $"{name} is a README for whoever writes the game, and no player needs it."),
             .. ReadmeFaults(entries, runtime),
             .. NoticesFaults(entries, program),
             .. entries.Keys.Where(name => NoPlayerNeeds.IsMatch(Path.GetFileName(name))).Select(name => $"{name} is for debuggers or developers, and no player needs it."),
@@ -73,10 +87,24 @@ public static class PublishedLayout
         ];
     }
 
+    /// <summary>The game holds its files to the list that it carries, so a list other than the build's would pass a damaged game.</summary>
+    private static IEnumerable<string> AssetListFaults(byte[]? contents, string program, string[] built)
+    {
+        if (contents is null)
+            return [];
+        var listed = Encoding.UTF8.GetString(contents).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return
+        [
+            .. built.Except(listed).Select(name => $"{program}{AssetFiles.ListFile} leaves out {name}, which the build lists, so a start would not miss it."),
+            .. listed.Except(built).Select(name => $"{program}{AssetFiles.ListFile} lists {name}, which is not among the game's files that the build lists."),
+        ];
+    }
+
     private static string TopFolder(string name) => name.Split('/')[0] + "/";
 
     private static bool IsExamined(string name) =>
         Path.GetExtension(name) is ".pdb" or ".exe" or ".icns" or ".plist" || (name.Contains("/MacOS/") && !Path.GetFileName(name).Contains('.'))
+        || Path.GetFileName(name) == AssetFiles.ListFile
         || name is Top + Readme or Top + Notices;
 
     private static IEnumerable<string> ReadmeFaults(Dictionary<string, Archive.Entry> entries, string runtime)
@@ -89,6 +117,7 @@ public static class PublishedLayout
         [
             .. Languages.Where(language => !text.Contains(language, StringComparison.Ordinal)).Select(language => $"{Top}{Readme} has no part in {language}."),
             .. Told[system].Where(what => !text.Contains(what, StringComparison.Ordinal)).Select(what => $"{Top}{Readme} does not say {what}, which a player of {system} needs."),
+            .. Untried[system].Where(what => text.Contains(what, StringComparison.OrdinalIgnoreCase)).Select(what => $"{Top}{Readme} names {what}, on which the game has never been tried."),
         ];
     }
 
@@ -131,10 +160,15 @@ public static class PublishedLayout
         var header = image.PEHeaders.PEHeader!;
         var types = ResourceTypes(image, header.ResourceTableDirectory.RelativeVirtualAddress);
         var manifest = Resource(image, header.ResourceTableDirectory.RelativeVirtualAddress, ManifestResource) is { } bytes ? Encoding.UTF8.GetString(bytes) : "";
+        // The version resource's texts, such as the program's name that Explorer shows under Details, are UTF-16.
+        var version = Resource(image, header.ResourceTableDirectory.RelativeVirtualAddress, VersionResource) is { } texts ? Encoding.Unicode.GetString(texts) : "";
         return CheckedFaults(
             (header.Subsystem == Subsystem.WindowsGui, $"{name} is a console program, so a console opens beside the game."),
             (types.Contains(IconGroupResource) && types.Contains(IconResource), $"{name} has no icon."),
             (manifest.Contains("name=\"Quillfen\"", StringComparison.Ordinal), $"{name} has no manifest of the game's own."),
+            (manifest.Contains($"version=\"{Release.Version}.0\"", StringComparison.Ordinal), $"{name} has a manifest that does not carry the game's version, {Release.Version}."),
+            (version.Contains("Quillfen.exe", StringComparison.Ordinal) && !version.Contains("Quillfen.dll", StringComparison.Ordinal), $"{name} has a version resource that does not name the program."),
+            (version.Contains(Release.Version, StringComparison.Ordinal), $"{name} has a version resource that does not carry the game's version, {Release.Version}."),
             (manifest.Contains("PerMonitorV2", StringComparison.Ordinal), $"{name} does not say that it draws in each monitor's own pixels, so Windows would stretch it blurred."),
             (manifest.Contains("8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a", StringComparison.OrdinalIgnoreCase), $"{name} does not name Windows 10 and 11 as its systems."));
     }

@@ -25,7 +25,7 @@ public sealed class DrawnText : IDisposable
     private readonly Socket listener = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
     private readonly string socketPath;
     private readonly string serverPath;
-    private readonly ConcurrentQueue<string> pieces = [];
+    private readonly ConcurrentQueue<(int Y, string Text)> pieces = [];
     private readonly ConcurrentDictionary<uint, Encoding> fonts = [];
     private readonly ConcurrentDictionary<uint, uint> fontsOfContexts = [];
 
@@ -46,7 +46,20 @@ public sealed class DrawnText : IDisposable
     public string Name { get; }
 
     /// <summary>Every run of text drawn so far, in the order in which it was sent.</summary>
-    public IReadOnlyList<string> Pieces => [.. pieces];
+    public IReadOnlyList<string> Pieces => [.. pieces.Select(piece => piece.Text)];
+
+    /// <summary>The runs of pieces drawn one after another on the same baseline: the lines of a text, as often as they were drawn.</summary>
+    public IReadOnlyList<string> Lines =>
+    [
+        .. pieces.Aggregate(new List<(int Y, string Text)>(), (lines, piece) =>
+        {
+            if (lines.Count > 0 && lines[^1].Y == piece.Y)
+                lines[^1] = (piece.Y, lines[^1].Text + piece.Text);
+            else
+                lines.Add(piece);
+            return lines;
+        }).Select(line => line.Text),
+    ];
 
     public void Dispose()
     {
@@ -157,11 +170,11 @@ public sealed class DrawnText : IDisposable
                 NoteFont(Read32(body, 0, little), body[4..], little);
                 break;
             case PolyText8 or PolyText16:
-                Items(Read32(body, 4, little), body[12..], request[0] == PolyText16);
+                Items(Read32(body, 4, little), Read16(body, 10, little), body[12..], request[0] == PolyText16);
                 break;
             case ImageText8 or ImageText16:
                 var wide = request[0] == ImageText16;
-                pieces.Enqueue(Decode(Read32(body, 4, little), body.Slice(12, request[1] * (wide ? 2 : 1)), wide));
+                pieces.Enqueue((Read16(body, 10, little), Decode(Read32(body, 4, little), body.Slice(12, request[1] * (wide ? 2 : 1)), wide)));
                 break;
         }
     }
@@ -173,7 +186,7 @@ public sealed class DrawnText : IDisposable
             fontsOfContexts[context] = Read32(maskAndValues, 4 + 4 * System.Numerics.BitOperations.PopCount(mask & ((1u << FontBit) - 1)), little);
     }
 
-    private void Items(uint context, ReadOnlySpan<byte> items, bool wide)
+    private void Items(uint context, int y, ReadOnlySpan<byte> items, bool wide)
     {
         var font = fontsOfContexts.GetValueOrDefault(context);
         var text = new StringBuilder();
@@ -193,7 +206,7 @@ public sealed class DrawnText : IDisposable
             items = items[(2 + count)..];
         }
         if (text.Length > 0)
-            pieces.Enqueue(text.ToString());
+            pieces.Enqueue((y, text.ToString()));
     }
 
     private string Decode(uint contextOrFont, ReadOnlySpan<byte> characters, bool wide, bool fontIsGiven = false)
