@@ -18,6 +18,6 @@ internal static partial class Writeback
             _ = SyncFileRange(file, 0, 0, Write);
     }
 
-    [LibraryImport("libc", EntryPoint = "sync_file_range", SetLastError = true)]
+    [LibraryImport("libc", EntryPoint = "sync_file_range")]
     private static partial int SyncFileRange(SafeFileHandle file, long offset, long count, uint flags);
 }
