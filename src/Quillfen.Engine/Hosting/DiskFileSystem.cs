@@ -43,6 +43,27 @@ public sealed class DiskFileSystem(bool flush = true) : IFileSystem
             RandomAccess.FlushToDisk(file);
     }
 
+    public void WriteUnflushed(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var file = File.OpenHandle(path, FileMode.Create, FileAccess.Write);
+        RandomAccess.Write(file, bytes, 0);
+        if (flush)
+            Writeback.Start(file);
+    }
+
+    // One after another on the caller's thread, so that all that a save pass does to the disk happens on one thread: once the
+    // content of every file is on its way, each flush mostly waits for the disk to confirm it.
+    public void FlushFiles(IReadOnlyList<string> paths)
+    {
+        if (!flush)
+            return;
+        foreach (var path in paths)
+        {
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write);
+            RandomAccess.FlushToDisk(file);
+        }
+    }
+
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
     public void FlushFolder(string directory)

@@ -21,6 +21,15 @@ public interface IFileSystem
     /// <summary>Creates or replaces a file, and returns once it has reached the disk.</summary>
     void WriteAllBytes(string path, ReadOnlySpan<byte> bytes);
 
+    /// <summary>
+    /// Creates or replaces a file, and may return before its content has reached the disk; <see cref="FlushFiles"/> waits for that.
+    /// Many files written so and then flushed together wait for the disk about as long as one.
+    /// </summary>
+    void WriteUnflushed(string path, ReadOnlySpan<byte> bytes);
+
+    /// <summary>Returns once the content of each file has reached the disk.</summary>
+    void FlushFiles(IReadOnlyList<string> paths);
+
     /// <summary>Renames a file in one step, over any file that has the new name.</summary>
     void Move(string from, string to);
 

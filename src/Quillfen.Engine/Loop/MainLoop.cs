@@ -10,6 +10,7 @@ public static class MainLoop
     public const float MaxFrameTime = 0.1f;
 
     private static readonly List<LoopJob> jobs = [];
+    private static readonly List<Thread> asides = [];
     private static MainThreadContext context = new();
     private static SynchronizationContext? outerContext;
 
@@ -26,8 +27,41 @@ public static class MainLoop
 
     public static int TargetFrameRate { get; set; } = 30;
 
+    /// <summary>
+    /// Whether each frame ends only once the work that it began aside has ended, so that nothing runs between two frames and every
+    /// continuation comes in the next frame, and a run can be repeated exactly. A host that need not repeat its runs lets the
+    /// frames go on instead.
+    /// </summary>
+    public static bool AwaitsWorkAside { get; set; }
+
     /// <summary>Runs an action at the start of the next frame. Safe to call from any thread.</summary>
     public static void Post(Action action) => context.Enqueue(action);
+
+    /// <summary>
+    /// Runs work on a thread of its own while the frames go on, and then <paramref name="then"/> at the start of a later frame with the
+    /// work's task, which holds its failure, if any. The task is complete once the work has ended.
+    /// </summary>
+    public static Task RunAside(string name, Action work, Action<Task> then)
+    {
+        var (mainThread, ended) = (context, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                work();
+                ended.SetResult();
+            }
+            catch (Exception exception)
+            {
+                ended.SetException(exception);
+            }
+            mainThread.Enqueue(() => then(ended.Task));
+        })
+        { Name = name, IsBackground = true };
+        asides.Add(thread);
+        thread.Start();
+        return ended.Task;
+    }
 
     /// <summary>Runs a routine's first step now and one more in each frame; it waits with <c>yield return null</c>.</summary>
     public static LoopJob StartRoutine(Routine routine, ILifetime? owner = null)
@@ -116,17 +150,24 @@ public static class MainLoop
                 jobs[i].Step();
         }
         jobs.RemoveAll(static job => !job.IsRunning);
+
+        if (AwaitsWorkAside)
+            asides.ForEach(thread => thread.Join());
+        asides.RemoveAll(thread => !thread.IsAlive);
     }
 
     internal static void Start()
     {
         outerContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(context = new MainThreadContext());
-        (DeltaTime, Time, FrameCount, TargetFrameRate) = (0, 0, 0, 30);
+        (DeltaTime, Time, FrameCount, TargetFrameRate, AwaitsWorkAside) = (0, 0, 0, 30, false);
     }
 
     internal static void Stop()
     {
+        // Work that outlived its run would reach into the next one.
+        asides.ForEach(thread => thread.Join());
+        asides.Clear();
         jobs.Clear();
         if (SynchronizationContext.Current == context)
             SynchronizationContext.SetSynchronizationContext(outerContext);

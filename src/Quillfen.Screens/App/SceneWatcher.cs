@@ -116,7 +116,7 @@ public sealed class SceneWatcher : Node
         if (saveTimingInterval > GameSettings.SaveProcInterval)
         {
             saveTimingInterval = 0;
-            DataCenter.data.SaveProc();
+            DataCenter.data.SaveInBackground();
         }
         else if (unloadUnusedAssetsTimingInterval > UnloadInterval)
         {

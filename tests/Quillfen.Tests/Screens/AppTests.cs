@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quillfen.Tests.Screens;
 
 public sealed class AppTests
@@ -37,6 +39,27 @@ public sealed class AppTests
         game.Settle(10.1f).Restart();
         game.WaitForTitle();
         Assert.Equal(prayer, Data.prayer);
+    }
+
+    [Fact]
+    public void The_timed_save_pass_leaves_the_disk_to_a_thread_of_its_own()
+    {
+        var files = new FaultyFileSystem();
+        using var game = HeadlessGame.InTown(options: new() { Files = files });
+        var root = Path.Combine(game.DataDirectory, "GameData", "GameData.data");
+        var saved = File.Exists(root) ? File.ReadAllBytes(root) : [];
+        var mainThread = Environment.CurrentManagedThreadId;
+        var onMainThread = new ConcurrentQueue<string>();
+        files.Fault = path =>
+        {
+            if (Environment.CurrentManagedThreadId == mainThread && FileUtils.SaveFolders.Any(folder => path.Contains($"/{folder}/")))
+                onMainThread.Enqueue(path);
+            return null;
+        };
+
+        Data.AddPrayer(7);
+        game.StepUntil(() => File.Exists(root) && !File.ReadAllBytes(root).SequenceEqual(saved));
+        Assert.Empty(onMainThread);
     }
 
     [Fact]

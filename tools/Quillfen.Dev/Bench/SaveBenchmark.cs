@@ -76,15 +76,15 @@ public sealed class SaveBenchmark : IBenchmark
         }
     }
 
-    // Each file is flushed and renamed into place, and the folder is flushed once at the end, as a pass does.
+    // The files are written, then flushed together and renamed into place, and the folder is flushed once at the end, as a pass does.
     private static void Write(string folder, byte[] content, int files)
     {
-        for (var index = 0; index < files; index++)
-        {
-            var path = Path.Combine(folder, $"{index}");
-            Host.Files.WriteAllBytes(path + ".tmp", content);
+        var paths = Enumerable.Range(0, files).Select(index => Path.Combine(folder, $"{index}")).ToList();
+        foreach (var path in paths)
+            Host.Files.WriteUnflushed(path + ".tmp", content);
+        Host.Files.FlushFiles([.. paths.Select(path => path + ".tmp")]);
+        foreach (var path in paths)
             Host.Files.Move(path + ".tmp", path);
-        }
         Host.Files.FlushFolder(folder);
     }
 }

@@ -116,6 +116,7 @@ public class HeadlessHost : IDisposable
     {
         var settings = AppSettings.With(new Dictionary<string, string>(options.Settings) { ["DataDirectory"] = DataDirectory });
         Host.Start(settings, Clock, Random, options.Files, Device);
+        MainLoop.AwaitsWorkAside = options.AwaitsWorkAside;
     }
 
     private void Record(Log.Level level, string message)

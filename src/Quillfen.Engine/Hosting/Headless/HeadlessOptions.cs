@@ -19,5 +19,9 @@ public sealed record HeadlessOptions
 
     public IFileSystem Files { get; init; } = new DiskFileSystem(flush: false);
 
+    /// <inheritdoc cref="MainLoop.AwaitsWorkAside"/>
+    /// <remarks>On by default, so that the same options give the same run; off where the frames' own times are measured.</remarks>
+    public bool AwaitsWorkAside { get; init; } = true;
+
     public Dictionary<string, string> Settings { get; init; } = [];
 }

@@ -8,6 +8,9 @@ public abstract partial class Model
     private bool shouldDestroy;
     private bool isDeleted;
 
+    // Counts the marks, so that a pass that writes on its own thread keeps a mark that came after it took the object.
+    private int marks;
+
     public string magic => magic_;
 
     public virtual int version => 1;
@@ -36,7 +39,11 @@ public abstract partial class Model
     }
 
     /// <summary>Marks the object for the next save pass.</summary>
-    public void Save() => shouldSave = true;
+    public void Save()
+    {
+        shouldSave = true;
+        marks++;
+    }
 
     /// <summary>Has the next save pass write the object, or delete its files, again, whatever the passes before did.</summary>
     internal void SaveAgain()
@@ -60,7 +67,10 @@ public abstract partial class Model
         pass.Commit();
     }
 
-    /// <summary>Adds the deletion or the write that the object is marked for to a pass. The mark is cleared when the pass commits.</summary>
+    /// <summary>
+    /// Adds the deletion or the write that the object is marked for to a pass, as the object is now. The mark is cleared when the pass
+    /// commits, unless the object has been marked again since.
+    /// </summary>
     public void Flush(SavePass pass)
     {
         if (shouldDestroy)
@@ -78,13 +88,18 @@ public abstract partial class Model
         if (!shouldSave)
             return;
         if (Settings.ShouldSave)
+        {
+            var written = marks;
             pass.Write(this, () =>
             {
-                shouldSave = false;
+                shouldSave &= marks != written;
                 AfterSave(pass.Storage);
             });
+        }
         else
+        {
             shouldSave = false;
+        }
     }
 
     /// <summary>Writes the object now if it is marked and not destroyed.</summary>

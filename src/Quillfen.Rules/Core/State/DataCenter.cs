@@ -40,9 +40,10 @@ public static partial class DataCenter
         LoadFiles().Forget();
     }
 
-    /// <summary>The game goes to the background, or is about to end.</summary>
+    /// <summary>The game goes to the background, or is about to end. A pass that is writing is waited for, and then the rest is saved.</summary>
     public static void ResignActive()
     {
+        SaveThread.Finish();
         data?.SaveProc();
         LocalNotificationHandle.Set();
         if (PlayerStatus.AdTapTime is { } tapTime)
@@ -76,6 +77,8 @@ public static partial class DataCenter
     {
         try
         {
+            // A pass of the state before may still be writing, and nothing is read while the files change.
+            SaveThread.Finish();
             SaveSwap.Recover();
             var journalSetAside = SaveJournal.Recover(Host.Files, FileUtils.persistentDataPath);
             var root = data = SaveRoot.Open() ?? throw new IOException("The root of the save cannot be reached.");

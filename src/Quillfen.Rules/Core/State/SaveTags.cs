@@ -147,9 +147,13 @@ internal sealed class SaveTags
         return hasChanged;
     }
 
-    /// <summary>Drops the tags that no file carries any more, and tells whether there were any.</summary>
-    public bool EndPass(bool isComplete)
+    /// <summary>
+    /// Drops the tags that no file carries any more, and tells whether there were any. The models that the pass wrote take a fresh
+    /// tag with their next write, even those that have changed again while it wrote.
+    /// </summary>
+    public bool EndPass(bool isComplete, IEnumerable<Model> written)
     {
+        unwritten.ExceptWith(written);
         unwritten.RemoveWhere(model => !model.IsPending);
         if (!isComplete || retiring.Count == 0)
             return false;

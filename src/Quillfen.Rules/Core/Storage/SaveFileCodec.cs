@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -18,26 +19,34 @@ internal sealed class SaveFileCodec(string passPhrase)
 
     private readonly byte[] mySalt = RandomNumberGenerator.GetBytes(SALT_SIZE);
 
-    // The files of one run share their salt, and deriving a key costs more than all the rest of a file.
-    private readonly Dictionary<string, byte[]> keysBySalt = [];
+    // The files of one run share their salt, and deriving a key costs more than all the rest of a file. A save pass encodes on a
+    // thread of its own, beside reads on the main thread.
+    private readonly ConcurrentDictionary<string, byte[]> keysBySalt = [];
 
-    public byte[] Encode(ISerializer source)
+    public byte[] Encode(ISerializer source) => Encode(Capture(source));
+
+    /// <summary>The object's fields and what its file needs to know of it. Only this touches the object itself.</summary>
+    public static SaveSnapshot Capture(ISerializer source) => new(
+        source.fileName, source.magic, source.version, source.encrypt, source.backup, source.format, Step("SERIALIZE", () => SavedFields.Capture(source)));
+
+    /// <summary>The bytes of a file; safe on any thread.</summary>
+    public byte[] Encode(SaveSnapshot file)
     {
-        var payload = Step("SERIALIZE", () => source.format == FORMAT.JSON
-            ? JsonPayload.Write(SavedFields.Capture(source))
-            : NrbfWriter.Write(SavedFields.Capture(source)));
-        return Seal(source, payload);
+        var payload = Step("SERIALIZE", () => file.Format == FORMAT.JSON ? JsonPayload.Write(file.Fields) : NrbfWriter.Write(file.Fields));
+        return Seal(file.Magic, file.Version, file.Encrypt, payload);
     }
 
-    public byte[] Seal(ISerializer source, byte[] payload)
+    public byte[] Seal(ISerializer source, byte[] payload) => Seal(source.magic, source.version, source.encrypt, payload);
+
+    private byte[] Seal(string magic, int version, bool encrypt, byte[] payload)
     {
         using var bytes = new MemoryStream(payload.Length + 128);
         using var output = new BinaryWriter(bytes);
-        output.Write(source.magic);
-        output.Write(source.version);
+        output.Write(magic);
+        output.Write(version);
         output.Write(payload.Length);
         output.Write(MD5.HashData(payload));
-        output.Write(source.encrypt ? Step("ENCRYPT", () => Encrypt(payload)) : payload);
+        output.Write(encrypt ? Step("ENCRYPT", () => Encrypt(payload)) : payload);
         return bytes.ToArray();
     }
 

@@ -21,9 +21,8 @@ public sealed class StorageManager(string? saveRoot = null)
     /// <summary>Why the latest operation that failed was refused.</summary>
     public FileFailure LastFailure { get; private set; }
 
-    /// <summary>Starts a pass of writes and deletions that reach the disk together. It first finishes a pass that was decided and left unfinished.</summary>
-    public SavePass BeginPass() =>
-        new(this, !HasJournal() || Try("RECOVERY FAILED", Recover));
+    /// <summary>Starts a pass of writes and deletions that reach the disk together.</summary>
+    public SavePass BeginPass() => new(this);
 
     /// <summary>Writes an object. True when both its file and its copy are on disk; a request that was only queued gives false.</summary>
     public bool Save(ISerializer? saveInterface, FinishHandler? finishHandler = null, bool async = false)
@@ -111,21 +110,48 @@ public sealed class StorageManager(string? saveRoot = null)
         }
     }
 
-    /// <summary>Writes an object's file and copy under their staged names, and gives the steps that put them in place; none on failure.</summary>
-    internal List<SaveJournal.Step>? Stage(ISerializer source)
+    /// <summary>What an object's file is to hold, as the object is now; none when that cannot be told.</summary>
+    internal SaveSnapshot? Capture(ISerializer source)
     {
-        var (path, copy) = (source.fileName, source.fileName + BackupKeyName);
-        List<SaveJournal.Step> steps = [new(path + SaveJournal.StagedSuffix, path)];
+        SaveSnapshot? snapshot = null;
+        return Try("WRITE FAILED", () => snapshot = SaveFileCodec.Capture(source)) ? snapshot : null;
+    }
+
+    /// <summary>The steps that put a file and its copy in place once they are staged.</summary>
+    internal static IEnumerable<SaveJournal.Step> StepsOf(SaveSnapshot file)
+    {
+        var (path, copy) = (file.FileName, file.FileName + BackupKeyName);
+        yield return new(path + SaveJournal.StagedSuffix, path);
+        yield return file.Backup ? new(copy + SaveJournal.StagedSuffix, copy) : new(copy);
+    }
+
+    /// <summary>
+    /// Writes each file and its copy under their staged names, and then waits until all of them have reached the disk, which costs
+    /// far less than waiting for each in turn. Safe on any thread.
+    /// </summary>
+    /// <param name="attempted">How many of the files were begun, and may have left staged files behind.</param>
+    /// <returns>Whether all of them are on disk.</returns>
+    internal bool Stage(IReadOnlyList<SaveSnapshot> snapshots, out int attempted)
+    {
+        List<string> written = [];
+        var begun = 0;
         var isStaged = Try("WRITE FAILED", () =>
         {
-            var file = codec.Encode(source);
-            FileUtils.CreateSaveDirectory(source.fileName, saveRoot);
-            files.WriteAllBytes(saveRoot + steps[0].Path, file);
-            if (source.backup)
-                files.WriteAllBytes(saveRoot + copy + SaveJournal.StagedSuffix, file);
+            foreach (var file in snapshots)
+            {
+                begun++;
+                var bytes = codec.Encode(file);
+                files.CreateDirectory(Path.GetDirectoryName(saveRoot + file.FileName)!);
+                foreach (var staged in StepsOf(file).Where(step => step.To is not null))
+                {
+                    files.WriteUnflushed(saveRoot + staged.Path, bytes);
+                    written.Add(saveRoot + staged.Path);
+                }
+            }
+            files.FlushFiles(written);
         });
-        steps.Add(source.backup ? new(copy + SaveJournal.StagedSuffix, copy) : new(copy));
-        return isStaged ? steps : null;
+        attempted = begun;
+        return isStaged;
     }
 
     internal void WriteJournal(IReadOnlyList<SaveJournal.Step> steps) => SaveJournal.Write(files, saveRoot, steps);

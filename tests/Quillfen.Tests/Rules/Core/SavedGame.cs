@@ -5,16 +5,19 @@ namespace Quillfen.Tests.Rules;
 /// <summary>The game's state with its real designs and save files, and no screen.</summary>
 public sealed class SavedGame : HeadlessHost
 {
-    public SavedGame(params (string Name, string Value)[] settings) : this(new FaultyFileSystem(), settings)
+    public SavedGame(params (string Name, string Value)[] settings) : this(new FaultyFileSystem(), settings, awaitsWorkAside: true)
     {
     }
 
-    private SavedGame(FaultyFileSystem files, (string Name, string Value)[] settings)
-        : base(new HeadlessOptions { Files = files, Settings = settings.ToDictionary() })
+    private SavedGame(FaultyFileSystem files, (string Name, string Value)[] settings, bool awaitsWorkAside)
+        : base(new HeadlessOptions { Files = files, Settings = settings.ToDictionary(), AwaitsWorkAside = awaitsWorkAside })
     {
         Files = files;
         Install();
     }
+
+    /// <summary>A new game whose frames go on while a save pass writes on its own thread, as the desktop's do.</summary>
+    public static SavedGame WritingAside() => new(new FaultyFileSystem(), [], awaitsWorkAside: false);
 
     public FaultyFileSystem Files { get; }
 
@@ -25,9 +28,9 @@ public sealed class SavedGame : HeadlessHost
     public Character Heroine => Data.characters[0];
 
     /// <summary>A new game with more weapons, all on disk.</summary>
-    public static SavedGame WithSpareWeapons(int count)
+    public static SavedGame WithSpareWeapons(int count, SavedGame? game = null)
     {
-        var game = new SavedGame().Load();
+        game = (game ?? new SavedGame()).Load();
         for (var added = 0; added < count; added++)
             game.AddWeapon();
         Assert.True(game.Data.SaveProc());
