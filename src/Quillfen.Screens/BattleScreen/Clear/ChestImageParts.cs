@@ -90,7 +90,8 @@ public sealed class ChestImageParts : Node
         UI.Wait(1.3f),
         UI.Tween(0.5f, progress => chestImage.Rotation = 7 * (1 - progress) * MathF.Sin(progress * 6 * MathF.PI)));
 
-    private void Open()
+    /// <summary>Does what a tap on the chest does: opens it, or asks for its price.</summary>
+    public void Open()
     {
         if (kind == Kind.Normal)
             OpenChest();
