@@ -48,6 +48,9 @@ public sealed class ChestImageParts : Node
 
     public Kind kind { get; private set; }
 
+    /// <summary>Whether the chest still waits to be opened: false from the moment it opens, by a tap or by itself.</summary>
+    public bool IsShut => !isOpened;
+
     /// <summary>Completes when the chest has appeared and can be tapped.</summary>
     public async Task Render(ChestReward reward, AnimationMaster animationMaster, Kind kind, Action<Kind> callback, Action afterCloseCallBack)
     {
