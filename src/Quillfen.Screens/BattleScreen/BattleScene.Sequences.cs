@@ -15,17 +15,58 @@ public sealed partial class BattleScene
             Spotlight(characterChangeButton, () => TapChangeCurrentCreature(isAutoBattle: false));
         else if (help == HelpBit.AutoBattle)
             Spotlight(autoBattleButton, () => SetAutoBattle(true));
+        else if (help == HelpBit.FirstBattle)
+            TalkDialog.About([battleCardList], () => Help.Show(help, () => (battle.isStopTime, isCardLessonDue) = (false, true)));
+        else if (help == HelpBit.BattleTarget && FrontMonster() is { } monster)
+            TalkDialog.About(SubjectOf(help), () => Help.Show(help, () => PartialFade.Show(monster, () => Aim(monster), Resume)));
         else if (help != HelpBit.None)
             TalkDialog.About(SubjectOf(help), () => Help.Show(help, Resume));
 
         void Resume() => battle.isStopTime = false;
+
+        void Aim(CreatureParts monster)
+        {
+            Resume();
+            battle.SetTarget(monster);
+        }
 
         // The first lessons are about the cards in hand; the others about the monsters that stand there.
         IEnumerable<Node?> SubjectOf(HelpBit lesson) => lesson is HelpBit.FirstBattle or HelpBit.BattleCombo
             ? [battleCardList]
             : battle.battleCreatures.Where(combatant => !combatant.IsCharacter).Select(combatant => combatant.creatureParts as Node);
 
+        // Every card reaches the first monster of the front row, so aiming at it is never refused.
+        CreatureParts? FrontMonster() => battle.battleCreatures.Find(combatant => !combatant.IsCharacter && combatant.isVanguard)?.creatureParts as CreatureParts;
+
         void Spotlight(Button button, Action tapped) => PartialFade.Teach(help, button, Resume + tapped, lost: Resume);
+    }
+
+    /// <summary>
+    /// The first battle's lesson lights a card only once the gauge covers it, so that the tap in the light plays it; time stops again
+    /// until that tap.
+    /// </summary>
+    private void LightPlayableCard(BattleData battle)
+    {
+        if (DataCenter.data.autoBattleFlg)
+        {
+            // Automatic play refuses the player's own taps, so a light would wait for nothing.
+            isCardLessonDue = false;
+            return;
+        }
+        if (Current is not { creature: Character character } current)
+            return;
+        foreach (var card in DataCenter.data.CurrentDeck().GetCards(character))
+        {
+            if (battleCardList.GetCardParts(card) is not { } tile || !tile.IsShow() || !current.CanUseCard(card))
+                continue;
+            (isCardLessonDue, battle.isStopTime) = (false, true);
+            PartialFade.Show(tile, () =>
+            {
+                battle.isStopTime = false;
+                TapCardParts(tile, isAutoBattle: false);
+            }, () => battle.isStopTime = false);
+            return;
+        }
     }
 
     private async Task TellStory(AssetReference story, Action told)

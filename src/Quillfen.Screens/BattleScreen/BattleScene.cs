@@ -11,6 +11,9 @@ public sealed partial class BattleScene : GameScene
     private BattleProc? battleProc;
     private int shownMinute = -1;
 
+    /// <summary>The first battle's talk is over, and its light waits for a card that the gauge covers.</summary>
+    private bool isCardLessonDue;
+
     /// <summary>None until the set-up has made it.</summary>
     public BattleData? battleData { get; private set; }
 
@@ -134,6 +137,8 @@ public sealed partial class BattleScene : GameScene
         status = proc.GetStatus();
         if (status != BattleProc.Status.InBattle)
             End(battle);
+        else if (isCardLessonDue)
+            LightPlayableCard(battle);
         else if (DataCenter.data.autoBattleFlg && !changeCharacterAnimationFlg)
             PlayAutomatically();
     }

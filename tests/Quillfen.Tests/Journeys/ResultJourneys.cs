@@ -47,7 +47,7 @@ public sealed class ResultJourneys
     {
         using var game = HeadlessGame.PastTutorial(SampleGame.MidGame);
         Data.nextShowVideoAdTime = Host.Clock.Now.AddDays(1);
-        WinCards(game, monsters: 2).TapChest(AD).Tap("confirmButton").TapChest(Normal);
+        WinCards(game, monsters: 2).TapChest(Normal).TapChest(AD).Tap("confirmButton");
         game.StepUntil(() => !Stage.Root.Tree().OfType<ChestImageParts>().Any());
 
         var won = Data.adventureProgress!.rewardCards;

@@ -27,6 +27,9 @@ public sealed class SpotlightJourneys
         [HelpBit.LevelUp] = (() => InTown(HelpBit.LevelUp, ShowPanel), Named("levelUpButton"), () => Heroine.CurrentLevel == 10),
         [HelpBit.CardDialog] = (() => InTown(HelpBit.CardDialog, () => CardDialog.Show(CardDialog.Kind.Normal, Craftable(), null)), Named("craftButton"),
             Shows<ConfirmDialog>),
+        [HelpBit.FirstBattle] = PlayedCard(),
+        [HelpBit.BattleTarget] = (() => InBattle(HelpBit.BattleTarget), FrontMonster, () => ((MonsterParts)FrontMonster()).battleCreature!.isTargeted && !Battle.isStopTime),
+        [HelpBit.FirstReward] = OpenedChest(),
         [HelpBit.NextStage] = (NextStage, Named("goNextButton"), () => Data.adventureProgress?.CurrentStageLevel == 2),
         [HelpBit.TwoMemberBattle] = (() => InBattle(HelpBit.TwoMemberBattle), Named("characterChangeButton"), () => !Battle.isStopTime),
         [HelpBit.AutoBattle] = (() => InBattle(HelpBit.AutoBattle), Named("autoBattleButton"), () => Data.autoBattleFlg && !Battle.isStopTime),
@@ -104,6 +107,20 @@ public sealed class SpotlightJourneys
         Assert.False(PartialFade.IsShow());
     }
 
+    [Fact]
+    public void The_first_chest_lesson_lights_its_chest_alone_and_leaves_the_extra_chest_to_its_own_tap_once_that_is_opened()
+    {
+        using var game = InBattle(HelpBit.FirstReward).WinToChests();
+        var extra = game.WaitFor<ChestImageParts>(chest => chest.kind == ChestImageParts.Kind.AD);
+
+        var lit = game.SkipTalks().WaitFor<PartialFade>(fade => fade.targetGameObject is not null).targetGameObject!;
+        Assert.Equal(ChestImageParts.Kind.Normal, Assert.IsType<ChestImageParts>(lit).kind);
+        Assert.Null(Sight.PointOf(extra));
+        game.TapSpotlight().StepUntil(() => !lit.IsAlive, what: "the lit chest opening");
+        game.SkipTalks().Close<Dialog>().StepUntil(() => !PartialFade.IsShow(), what: "the light going");
+        game.Tap("tapButton", extra).WaitFor<ConfirmDialog>();
+    }
+
     private static bool IsTalk(Node node) => node.Enclosing<TalkDialog>() is not null;
 
     private static Func<Node> Named(string name) => () => Sight.Named(name).First();
@@ -155,6 +172,31 @@ public sealed class SpotlightJourneys
     }
 
     private static HeadlessGame NextStage() => AtChest(HelpBit.NextStage).Close<Dialog>();
+
+    /// <summary>The monster of the front row that the targeting lesson lights: its first, whom every card can reach.</summary>
+    private static Node FrontMonster() =>
+        (Node)Battle.battleCreatures.First(combatant => !combatant.IsCharacter && combatant.isVanguard).creatureParts!;
+
+    /// <summary>The first battle's lesson lights the card that the gauge covers first, the cheapest of the hand, and a tap on it plays it.</summary>
+    private static (Func<HeadlessGame> Arrange, Func<Node> Control, Func<bool> IsDone) PlayedCard()
+    {
+        CardParts? lit = null;
+        var played = false;
+        return (() => InBattle(HelpBit.FirstBattle), () =>
+        {
+            var cheapest = Data.CurrentDeck().GetCards(Heroine).MinBy(card => card.UseCost());
+            return lit = Stage.Root.Tree().OfType<BattleCardList>().Single().GetCardParts(cheapest)!;
+        }, () => (played |= !lit!.IsShow()) && !Battle.isStopTime);
+    }
+
+    /// <summary>The chest in front of the others, which the first chest's lesson lights, and which a tap on it opens.</summary>
+    private static (Func<HeadlessGame> Arrange, Func<Node> Control, Func<bool> IsDone) OpenedChest()
+    {
+        ChestImageParts? lit = null;
+        return (() => InBattle(HelpBit.FirstReward).WinToChests(),
+            () => lit = Stage.Root.Tree().OfType<ChestImageParts>().Last(chest => chest.kind == ChestImageParts.Kind.Normal),
+            () => !lit!.IsAlive);
+    }
 
     /// <summary>The heroine's equipment with the buttons of one of her cards open.</summary>
     private static HeadlessGame InEquipment(HelpBit lesson, int place)

@@ -15,7 +15,7 @@ public sealed partial class BattleCreature
     /// <summary>Pays for the card and starts charging it, or refuses it and changes nothing.</summary>
     public bool UseCard(Card? card)
     {
-        if (card is null || !IsAlive() || !CanPay(card) || IsCharging(card) || IsSealed(card))
+        if (card is null || !CanUseCard(card))
             return false;
         var targets = battleData.GetTargets(this, card);
         if (targets.Count == 0)
@@ -31,6 +31,9 @@ public sealed partial class BattleCreature
         usingCards.Add(card);
         return true;
     }
+
+    /// <summary>Whether <see cref="UseCard"/> would take the card now.</summary>
+    public bool CanUseCard(Card card) => IsAlive() && CanPay(card) && !IsCharging(card) && !IsSealed(card) && battleData.HasTargets(this, card);
 
     /// <summary>Whether Silence or Curse forbids the card.</summary>
     public bool IsSealed(Card card) =>

@@ -48,6 +48,9 @@ public sealed class ChestImageParts : Node
 
     public Kind kind { get; private set; }
 
+    /// <summary>Whether the chest still waits to be opened: false from the moment it opens, by a tap or by itself.</summary>
+    public bool IsShut => !isOpened;
+
     /// <summary>Completes when the chest has appeared and can be tapped.</summary>
     public async Task Render(ChestReward reward, AnimationMaster animationMaster, Kind kind, Action<Kind> callback, Action afterCloseCallBack)
     {
@@ -90,7 +93,8 @@ public sealed class ChestImageParts : Node
         UI.Wait(1.3f),
         UI.Tween(0.5f, progress => chestImage.Rotation = 7 * (1 - progress) * MathF.Sin(progress * 6 * MathF.PI)));
 
-    private void Open()
+    /// <summary>Does what a tap on the chest does: opens it, or asks for its price.</summary>
+    public void Open()
     {
         if (kind == Kind.Normal)
             OpenChest();

@@ -61,7 +61,11 @@ public sealed class ClearAnimation : Node
             return;
         }
 
-        TalkDialog.About(Children.OfType<ChestImageParts>().Append<Node>(openHint), () => Help.Show(HelpBit.FirstReward));
+        // The lesson lights the free chest alone, the one in front, which no other chest covers; the extra chest waits behind the light.
+        // A free chest that has opened by itself has nothing left to teach.
+        var chests = Children.OfType<ChestImageParts>().ToList();
+        var free = chests.LastOrDefault(chest => chest.kind == ChestImageParts.Kind.Normal && chest.IsShut);
+        TalkDialog.About(chests.Append<Node>(openHint), () => Help.Show(HelpBit.FirstReward, free is null ? null : () => PartialFade.Show(free, free.Open)));
         if (!battleData.isBoss || run?.Area is not { IsClear: false } area)
             return;
         if (await ResourceMaster.Create<TalksMaster>(area.beforeClearTimingStory) is { } talk && IsAlive)

@@ -59,6 +59,14 @@ public sealed class TalkShots : IShotSet
             game.EnterBattle("1_1", front: 1, back: 0);
             game.WinToChests();
         }),
+        InBattle("talk-target", HelpBit.BattleTarget, game => game.EnterBattle("2_2", front: 2, back: 1)),
+        Lit(InBattle("lit-battle", HelpBit.FirstBattle, game => game.EnterBattle("2_2", front: 1, back: 1))),
+        Lit(InBattle("lit-target", HelpBit.BattleTarget, game => game.EnterBattle("2_2", front: 2, back: 1))),
+        Lit(InBattle("lit-chests", HelpBit.FirstReward, game =>
+        {
+            game.EnterBattle("2_2", front: 1, back: 1);
+            game.WinToChests();
+        })),
         InBattle("talk-next-stage", HelpBit.NextStage, game =>
         {
             game.EnterStage("2_2", 1);
