@@ -4,7 +4,7 @@ try
 {
     // Starting the first threads and tasks of the process takes a good part of the time that the window takes to open, so a thread of
     // its own starts them while this one opens the window.
-    (Task Installed, Task<AppSettings> Reading, Task<Raster?> Shipped, Task<Raster?> Kept, Task Warming, SplashArt Art)? ahead = null;
+    (Task Installed, Task<AppSettings> Reading, Task<Raster?> Shipped, Task Warming, SplashArt Art)? ahead = null;
     var starting = new Thread(() =>
     {
         // Opening each of the game's files takes a few milliseconds, which the window's opening hides; nothing touches the saves before
@@ -16,28 +16,28 @@ try
         Task.Factory.StartNew(CompileTheFirstFrames, TaskCreationOptions.LongRunning).Forget();
         // All of these take about as long as opening the window, so they overlap with it.
         var reading = Task.Run(AppSettings.FromEnvironment);
-        // The splash art's pixels that ship with the game are read while the settings are, and those that an earlier start kept beside
-        // the saves once the settings say where.
+        // The splash art's pixels that ship with the game are read while the settings are.
         var splashArt = new SplashArt(() => reading.Result.DataDirectory);
         var shippedSplash = Task.Run(splashArt.ReadShipped);
-        var keptSplash = reading.ContinueWith(_ => splashArt.ReadKept(), TaskContinuationOptions.OnlyOnRanToCompletion);
         var warming = Task.Run(() => Renderer.Snapshot(scale: 0.05f).Dispose());
         Task.Run(LocalizeMaster.ReadAhead).Forget();
-        ahead = (installed, reading, shippedSplash, keptSplash, warming, splashArt);
+        ahead = (installed, reading, shippedSplash, warming, splashArt);
     });
     starting.Start();
 
     using var window = new GameWindow();
     starting.Join();
-    var (installed, reading, shippedSplash, keptSplash, warming, splashArt) = ahead!.Value;
+    var (installed, reading, shippedSplash, warming, splashArt) = ahead!.Value;
     installed.GetAwaiter().GetResult();
     var settings = reading.GetAwaiter().GetResult();
     StartFailureText.DataDirectory = settings.DataDirectory;
     using var onlyCopy = DataDirectoryLock.Take(settings.DataDirectory);
     var clock = new SystemClock();
     using var log = new DesktopLog(settings.DataDirectory, clock);
-    // Art that has to be painted is painted before the window shows, rather than during its first frames.
-    var splash = splashArt.For(window.Viewport, keptSplash.GetAwaiter().GetResult() ?? shippedSplash.GetAwaiter().GetResult());
+    // The shipped pixels serve a window of their size, and those that an earlier start kept beside the saves one of another. Art that
+    // has to be painted is painted before the window shows, rather than during its first frames.
+    var shipped = shippedSplash.GetAwaiter().GetResult();
+    var splash = splashArt.For(window.Viewport, SplashArt.Fits(window.Viewport, shipped) ? shipped : splashArt.ReadKept() ?? shipped);
     window.Show();
     warming.Wait();
 

@@ -38,13 +38,15 @@ internal sealed class SplashArt(Func<string> dataDirectory, string shippedDirect
     /// <summary>The side in pixels of the art in a window of that size.</summary>
     public static int SideIn(Viewport viewport) => (int)MathF.Round(SplashScreen.ArtSide * viewport.Scale);
 
+    /// <summary>Whether the pixels are the art's at that window's size.</summary>
+    public static bool Fits(Viewport viewport, Raster? pixels) => pixels?.PaintedSize == new SKSizeI(SideIn(viewport), SideIn(viewport));
+
     /// <summary>The kept pixels at that side, or none when this art has not been kept at that side. Safe to call from any thread.</summary>
     public SKBitmap? Read(int side) => Read(Path.Combine(KeptFolder, SplashPixels.FileName(side, Version)), side);
 
     /// <summary>
-    /// The pixels that an earlier start kept, at the side of its window, ready to draw; none when there are none. Reading them and
-    /// making them ready take a good part of the start, so a worker does it while the window opens, before its size is known. Safe to
-    /// call from any thread.
+    /// The pixels that an earlier start kept, at the side of its window, ready to draw; none when there are none. They serve only a
+    /// window of a size that the game does not ship, so they are read only once the window's size is known. Safe to call from any thread.
     /// </summary>
     public Raster? ReadKept() => Ready(KeptSides().Select(side => Read(side)).OfType<SKBitmap>().FirstOrDefault());
 
@@ -69,8 +71,8 @@ internal sealed class SplashArt(Func<string> dataDirectory, string shippedDirect
     public Raster For(Viewport viewport, Raster? readAhead)
     {
         var side = SideIn(viewport);
-        if (readAhead?.PaintedSize == new SKSizeI(side, side))
-            return readAhead;
+        if (Fits(viewport, readAhead))
+            return readAhead!;
         if (Resized(side) is { } resized)
         {
             Task.Run(() =>
