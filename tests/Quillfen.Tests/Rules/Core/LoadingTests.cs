@@ -222,6 +222,13 @@ public sealed class LoadingTests
         game.Reload();
         Assert.Empty(game.Told.Alerts);
         Assert.DoesNotContain(game.Logged, line => line.Level >= Log.Level.Warning);
+
+        // A backup leaves the set-aside files out, and a player may delete them: the loss was told, so it is not told again as missing.
+        foreach (var path in Directory.GetFiles(game.DataDirectory, "*.damaged*", SearchOption.AllDirectories))
+            File.Delete(path);
+        game.Reload();
+        Assert.Empty(game.Told.Alerts);
+        Assert.DoesNotContain(game.Logged, line => line.Level >= Log.Level.Warning);
     }
 
     /// <summary>
