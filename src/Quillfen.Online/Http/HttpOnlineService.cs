@@ -110,6 +110,8 @@ public sealed class HttpOnlineService : IOnlineService
     private async Task<HttpResponseMessage> SendAsGuest(
         HttpMethod method, string route, byte[]? body, HttpCompletionOption completion, CancellationToken givenUp)
     {
+        // Every call to an address that may not be called fails as invalid, as promised, and not as a call made before the sign-in.
+        _ = Server;
         var current = session ?? throw new OnlineException(OnlineFailure.NotSignedIn, "Sign in first.");
         try
         {

@@ -39,24 +39,74 @@ public sealed class OnThisMachineJourneys
     [InlineData("abc", "FailedNotAToken")]
     [InlineData("abc123", "FailedUnknownHere")]
     [InlineData("damaged", "FailedDamaged")]
+    [InlineData("unwritable", "FailedNotWritten")]
+    [InlineData("unreadable", "FailedUnreachableHere")]
+    [InlineData("not signed in", "FailedRefused")]
+    [InlineData("bad address", "FailedNotAServer")]
+    [InlineData("busy", "FailedBusy")]
     public void With_no_server_a_failed_restore_says_why(string token, string why)
     {
-        using var game = HeadlessGame.InTown(SampleGame.MidGame).WaitForSignIn().OpenSettings();
-        if (token == "damaged")
+        var files = new FaultyFileSystem();
+        using var game = HeadlessGame.InTown(SampleGame.MidGame, new HeadlessOptions { Files = files }).WaitForSignIn().OpenSettings();
+        var archive = token switch
         {
+            "damaged" => "not an archive"u8.ToArray(),
+            "unwritable" or "busy" => Packed(),
+            _ => null,
+        };
+        // Past the first two rows the token is well formed, so that the restore gets as far as the fault.
+        if (why is not ("FailedNotAToken" or "FailedUnknownHere"))
             token = BackupToken.Create();
+        if (archive is not null)
+        {
             game.Await(OnlineServiceSettings.Service.Push("Backup", JsonSerializer.Serialize(new BackupRecord(token: token))));
-            game.Await(OnlineServiceSettings.Service.Upload(BackupToken.ArchivePath(token), "not an archive"u8.ToArray()));
+            game.Await(OnlineServiceSettings.Service.Upload(BackupToken.ArchivePath(token), archive));
         }
 
-        Restore(game, token).ReadAlert(Failure(why));
+        game.TapRow(SettingsDialog.Kind.Backup, "restoreBackupButton").Type(token);
+        switch (why)
+        {
+            case "FailedNotWritten":
+                files.Fault = path => path.StartsWith(SaveSwap.StagingPath, StringComparison.Ordinal) ? FaultyFileSystem.DiskFull() : null;
+                break;
+            case "FailedUnreachableHere":
+                // The backups' database would lie in a folder that cannot be made.
+                var notAFolder = Path.Combine(game.DataDirectory, "not a folder");
+                File.WriteAllText(notAFolder, "");
+                Replace(new LockstepOnlineService(notAFolder, OnlineServiceSettings.UniversalTime, () => Host.Clock.Monotonic));
+                break;
+            case "FailedRefused":
+                // A service that was never signed in, as before the game's sign-in has gone through.
+                Replace(new LockstepOnlineService(game.DataDirectory, OnlineServiceSettings.UniversalTime, () => Host.Clock.Monotonic));
+                break;
+            case "FailedNotAServer":
+                Replace(new HttpOnlineService("http://example.org"));
+                break;
+            case "FailedBusy":
+                // A restore writes a few files a frame, so it is still under way when the window's own restore is asked for.
+                Backup.Receive(token, _ => { });
+                Assert.True(Backup.IsBusy);
+                break;
+        }
+
+        game.Tap("okButton").ReadAlert(Failure(why));
+        files.Fault = null;
+    }
+
+    private static byte[] Packed()
+    {
+        Assert.True(Data.SaveProc());
+        return SaveArchive.Pack();
+    }
+
+    private static void Replace(IOnlineService service)
+    {
+        OnlineServiceSettings.Service.Dispose();
+        OnlineServiceSettings.Service = service;
     }
 
     private static string Failure(string key) =>
         ServiceMoves.Text("BackupInputDialog", key, BackupToken.Length, OnlineLimits.BackupLifetime.TotalDays);
-
-    private static HeadlessGame Restore(HeadlessGame game, string token) =>
-        game.TapRow(SettingsDialog.Kind.Backup, "restoreBackupButton").Type(token).Tap("okButton");
 
     /// <summary>
     /// Opens the chat, the settings' backup row and each window of a backup and a restore in turn, and names those that say once that they

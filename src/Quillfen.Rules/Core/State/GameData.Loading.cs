@@ -4,6 +4,7 @@ public sealed partial class GameData
 {
     private readonly LoadReport loadReport = new();
     private bool hasUnavailableFiles;
+    private bool hasForgottenTags;
 
     /// <summary>Reads and binds all that the player owns, and makes a game of it that can be played.</summary>
     /// <param name="journalSetAside">The folder that a damaged save journal was set aside in at this start, with what it staged.</param>
@@ -17,7 +18,7 @@ public sealed partial class GameData
         await FileDataLoad();
         var gone = tags.TakeGone(SaveFilesOnDisk());
         gone.ForEach(folder => loadReport.Miss(FileUtils.SaveFolders[folder]));
-        if (gone is not [])
+        if (gone is not [] || hasForgottenTags)
             Save();
         await CreateNewGame();
         await AddMissingPieces();
@@ -65,7 +66,10 @@ public sealed partial class GameData
         {
             Util.ErrorLog($"{typeof(T).Name}({file})の読み込みに失敗しました。");
             if (outcome == ReadOutcome.Damaged)
+            {
                 loadReport.Lose(template, storageManager);
+                hasForgottenTags |= tags.Forget(template);
+            }
             if (template.IsCheckSaveId)
                 tags.KeepUnclaimed();
             return null;

@@ -7,7 +7,8 @@ namespace Quillfen.Rules.Core;
 /// <summary>
 /// The root's list of save-consistency tags. A tagged file whose tag is not listed comes from another save and costs the balances,
 /// so the list must cover every tag that an honest file or copy can carry at any moment: a tag enters it before its file is
-/// written, and leaves it only after a pass in which every write and deletion has succeeded, or in the pass that deletes its files.
+/// written, and leaves it only after a pass in which every write and deletion has succeeded, in the pass that deletes its files, or
+/// once its files have been found damaged and set aside.
 /// A tag also tells whose it is (see <see cref="OwnerOf"/>), so that a load can tell a model that is gone from one that has only
 /// been written again since its tag was listed. Decks and maps are listed too, so that their loss is told, but a file of theirs that
 /// the list lacks costs nothing.
@@ -82,6 +83,17 @@ internal sealed class SaveTags
         listed.RemoveAll(tags.Contains);
         listedInFile = [];
         return [.. gone.Select(tagged => tagged.Owner!.Value).Distinct().Select(owner => owner.Folder)];
+    }
+
+    /// <summary>
+    /// Drops the tags of a model whose files were damaged and set aside, since its loss has been told; a backup leaves set-aside files
+    /// out, and the player may delete them, and the loss must not then be told again as missing. Tells whether the list has changed,
+    /// so that the root is written again.
+    /// </summary>
+    public bool Forget(Model template)
+    {
+        var owner = Owner(template.fileName);
+        return listed.RemoveAll(tag => OwnerOf(tag) == owner) > 0;
     }
 
     /// <summary>Has the next pass give every model a fresh tag and drop the old ones.</summary>

@@ -222,6 +222,51 @@ public sealed class LoadingTests
         game.Reload();
         Assert.Empty(game.Told.Alerts);
         Assert.DoesNotContain(game.Logged, line => line.Level >= Log.Level.Warning);
+
+        // A backup leaves the set-aside files out, and a player may delete them: the loss was told, so it is not told again as missing.
+        foreach (var path in Directory.GetFiles(game.DataDirectory, "*.damaged*", SearchOption.AllDirectories))
+            File.Delete(path);
+        game.Reload();
+        Assert.Empty(game.Told.Alerts);
+        Assert.DoesNotContain(game.Logged, line => line.Level >= Log.Level.Warning);
+    }
+
+    /// <summary>
+    /// Parties and maps are listed only so that their loss is told: a save from before they were, or a file of theirs whose tag the
+    /// root lacks, is neither told of nor taxed, before or after a daily rebuild of the list.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Party_and_map_files_that_the_root_does_not_list_cost_nothing_and_are_not_told(bool isForeign, int days)
+    {
+        using var game = SavedGame.WithSpareWeapons(1);
+        game.ClearAreas(2);
+        Assert.True(game.Data.SaveProc());
+        var listed = (List<string>)game.Data.modelSaveIds!;
+        foreach (var model in game.Data.GetSaveModels().Where(model => !model.IsCheckSaveId))
+        {
+            listed.Remove(model.fraudPreventionTag!);
+            model.fraudPreventionTag = isForeign ? Guid.NewGuid().ToString() : null;
+            model.ForceSave(game.Data.storageManager);
+        }
+        game.Data.ForceSave(game.Data.storageManager);
+        var balances = (game.Data.gold, game.Data.prayer);
+
+        for (var start = 0; start < 2; start++)
+        {
+            var data = game.Reload();
+            Assert.Empty(game.Told.Alerts);
+            Assert.Equal(balances, (data.gold, data.prayer));
+            if (start == 0 && days > 0)
+            {
+                game.LogInAfter(days);
+                balances = (data.gold, data.prayer);
+            }
+            Assert.True(data.SaveProc());
+            Assert.Equal(6, data.modelSaveIds!.Count);
+        }
     }
 
     [Fact]

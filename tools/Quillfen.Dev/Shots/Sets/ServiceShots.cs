@@ -1,3 +1,4 @@
+using Quillfen.Dev.Online;
 using Quillfen.Online;
 
 namespace Quillfen.Dev.Shots;
@@ -36,6 +37,10 @@ public sealed class ServiceShots : IShotSet
         }),
         Shot.InTown("service-restore-unknown", game => Restore(game, "abc123")),
         Shot.InTown("service-restore-not-a-token", game => Restore(game, "abc")),
+        Shot.InTown("service-restore-refused", game => Restore(game, "abc123", () => Replace(new LockstepOnlineService(
+            Host.DataDirectory, OnlineServiceSettings.UniversalTime, () => Host.Clock.Monotonic)))),
+        Shot.InTown("service-restore-not-a-server", game => Restore(game, "abc123", () => Replace(new HttpOnlineService("http://example.org")))),
+        Shot.InTown("service-restore-busy", game => Restore(game, "abc123", () => RestoreUnderWay(game))),
         Shot.InTown("service-chat-name", game =>
         {
             ChatDialog.Show();
@@ -60,11 +65,30 @@ public sealed class ServiceShots : IShotSet
     ];
 
     /// <summary>A restore of a token that fails, with the alert that says why.</summary>
-    private static void Restore(HeadlessGame game, string token)
+    /// <param name="fault">Brings about the failure just before the restore is asked for.</param>
+    private static void Restore(HeadlessGame game, string token, Action? fault = null)
     {
         BackupInputDialog.Show();
         game.WaitFor<BackupInputDialog>();
-        game.Type(token).Tap("okButton").WaitFor(AlertDialog.IsShow);
+        game.Type(token);
+        fault?.Invoke();
+        game.Tap("okButton").WaitFor(AlertDialog.IsShow);
+    }
+
+    private static void Replace(IOnlineService service)
+    {
+        OnlineServiceSettings.Service.Dispose();
+        OnlineServiceSettings.Service = service;
+    }
+
+    /// <summary>Starts the restore of a whole backup, which writes a few files a frame and so is under way for a while.</summary>
+    private static void RestoreUnderWay(HeadlessGame game)
+    {
+        var token = BackupToken.Create();
+        Data.SaveProc();
+        game.Await(OnlineServiceSettings.Service.Push(Backup.RealtimeDatabaseBackupPath, System.Text.Json.JsonSerializer.Serialize(new BackupRecord(token: token))));
+        game.Await(OnlineServiceSettings.Service.Upload(BackupToken.ArchivePath(token), SaveArchive.Pack()));
+        Backup.Receive(token, _ => { });
     }
 
     private static void OpenChat()
