@@ -440,33 +440,6 @@ public sealed class TransferBenchmark : IBenchmark
         return bytes;
     }
 
-    /// <summary>The highest resident memory of the server from now until stopped.</summary>
-    private sealed class PeakMemory : IDisposable
-    {
-        private readonly CancellationTokenSource stop = new();
-        private readonly Task<long> highest;
-
-        public PeakMemory(ServerProcess server) => highest = Task.Run(async () =>
-        {
-            var most = server.ResidentBytes;
-            for (; !stop.IsCancellationRequested; await Task.Delay(5, CancellationToken.None))
-                most = Math.Max(most, server.ResidentBytes);
-            return most;
-        });
-
-        public long Stop()
-        {
-            stop.Cancel();
-            return highest.Result;
-        }
-
-        public void Dispose()
-        {
-            stop.Cancel();
-            stop.Dispose();
-        }
-    }
-
     /// <summary>Counts what is written to it, and keeps nothing.</summary>
     private sealed class CountingStream : Stream
     {
