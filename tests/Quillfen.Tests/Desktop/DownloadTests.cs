@@ -79,16 +79,43 @@ public sealed class DownloadTests(PublishedGames downloads) : IClassFixture<Publ
         { "zh_CN.UTF-8", "CannotWriteNoPermission" },
     };
 
+    // Each start has its own folder, display and program, so the first case begins them all, a few at a time, and each case waits for
+    // its own: one after another they were the longest wait of the suite.
+    private static readonly Lock startsGate = new();
+    private static readonly SemaphoreSlim startsAtOnce = new(8);
+    private static Dictionary<(string Locale, string Reason), Task>? starts;
+
     // The box's text is read on its way to the X server, which keeps only pixels; the photographs show what a player would see. The game
     // lies in a folder with a space, which the box keeps whole on its line.
     [Theory]
     [MemberData(nameof(FailedStarts))]
-    public void A_start_that_fails_says_why_in_a_box_that_draws_its_whole_text_and_leaves_the_saves_alone(string locale, string reason)
+    public async Task A_start_that_fails_says_why_in_a_box_that_draws_its_whole_text_and_leaves_the_saves_alone(string locale, string reason)
+    {
+        var archive = downloads.Archive("linux-x64");
+        lock (startsGate)
+        {
+            starts ??= FailedStarts.Select(row => ((string)row[0], (string)row[1])).ToDictionary(start => start, start => Task.Run(async () =>
+            {
+                await startsAtOnce.WaitAsync();
+                try
+                {
+                    StartFails(archive, start.Item1, start.Item2);
+                }
+                finally
+                {
+                    startsAtOnce.Release();
+                }
+            }));
+        }
+        await starts[(locale, reason)];
+    }
+
+    private static void StartFails(string archive, string locale, string reason)
     {
         using var unpacked = new TemporaryFolder();
         using var saves = new TemporaryFolder();
         var folder = Path.Combine(unpacked.Path, "My Games");
-        Archive.Unpack(downloads.Archive("linux-x64"), folder);
+        Archive.Unpack(archive, folder);
         var settings = Path.Combine(folder, "Quillfen", "appsettings.json");
         var weapons = Path.Combine(folder, "Quillfen", "assets", "designs", "weapons.json");
         var shipped = File.ReadAllText(settings);

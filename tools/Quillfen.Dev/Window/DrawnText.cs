@@ -34,9 +34,9 @@ public sealed class DrawnText : IDisposable
     public DrawnText(VirtualDisplay display)
     {
         serverPath = $"/tmp/.X11-unix/X{display.Name.TrimStart(':')}";
-        var number = Enumerable.Range(600, 300).First(number => !File.Exists($"/tmp/.X11-unix/X{number}") && !File.Exists($"/tmp/.X{number}-lock"));
+        // Others may be choosing a name at the same moment, in this program or another: the name is taken only by binding to it.
+        var number = Enumerable.Range(600, 300).First(number => !File.Exists($"/tmp/.X{number}-lock") && TryBind($"/tmp/.X11-unix/X{number}"));
         socketPath = $"/tmp/.X11-unix/X{number}";
-        listener.Bind(new UnixDomainSocketEndPoint(socketPath));
         listener.Listen();
         Name = $":{number}";
         new Thread(Accept) { IsBackground = true }.Start();
@@ -60,6 +60,19 @@ public sealed class DrawnText : IDisposable
             return lines;
         }).Select(line => line.Text),
     ];
+
+    private bool TryBind(string path)
+    {
+        try
+        {
+            listener.Bind(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (SocketException error) when (error.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        {
+            return false;
+        }
+    }
 
     public void Dispose()
     {
