@@ -78,6 +78,53 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void A_level_that_needs_cleared_areas_opens_at_that_many_and_not_before()
+    {
+        // Every level of every building that asks for cleared areas, met as the areas of the world are cleared one after another.
+        var needs = Enum.GetValues<Building.Kind>()
+            .Select(kind => world.Await(Building.Create(kind)))
+            .SelectMany(building => building.Master.needLevelUPs.Select((row, level) => (Building: building, Level: level, Count: row.clearAreaCount)))
+            .Where(need => need.Count > 0)
+            .GroupBy(need => need.Count)
+            .OrderBy(group => group.Key)
+            .ToList();
+        Assert.NotEmpty(needs);
+
+        var map = Data.Maps()[0];
+        var area = map.CanAdventureAreas()[0];
+        List<string> faults = [];
+        foreach (var group in needs)
+        {
+            ClearUpTo(group.Key - 1);
+            faults.AddRange(group.Where(need => Refused(need) != LevelUpRefusal.MinArea).Select(need => $"{Level(need)} opens after {group.Key - 1} cleared areas."));
+            ClearUpTo(group.Key);
+            faults.AddRange(group.Where(need => Refused(need) == LevelUpRefusal.MinArea).Select(need => $"{Level(need)} stays shut after {group.Key} cleared areas."));
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        static LevelUpRefusal? Refused((Building Building, int Level, int Count) need)
+        {
+            need.Building.level = need.Level;
+            return need.Building.Refusal();
+        }
+        static string Level((Building Building, int Level, int Count) need) => $"Level {need.Level + 1} of {need.Building.kind}, which needs {need.Count},";
+
+        void ClearUpTo(int count)
+        {
+            while (Data.ClearAreaCount() < count)
+            {
+                map.AddArea(area);
+                area.clearStage = area.MaxStage - 1;
+                area.MarkBossCleared();
+                if (world.Await(area.NextMapMaster()) is { } nextMap)
+                    Assert.True(Data.AddMap(map = world.Await(Map.Create(nextMap))));
+                area = area.parentMap == map ? map.NextArea(area)! : map.Areas()[0];
+            }
+            Assert.Equal(count, Data.ClearAreaCount());
+        }
+    }
+
+    [Fact]
     public void An_offer_of_a_building_that_has_been_built_since_costs_and_grants_nothing()
     {
         var (offer, olderOffer) = (world.Await(Building.Create(Building.Kind.Deck)), world.Await(Building.Create(Building.Kind.Deck)));
