@@ -58,6 +58,24 @@ public abstract partial class ServiceSuite
     }
 
     [Fact]
+    public async Task Only_a_backup_archive_named_by_a_token_of_six_letters_and_digits_of_the_alphabet_is_stored_or_read()
+    {
+        Start(new());
+        var guest = await Guest();
+        string[] names = ["ÄÖÜ123", "ab3xyö", "ab3xy０", "ab3x y", "ab3x-y", "ab3xy", "ab3xy00"];
+        foreach (var name in names)
+        {
+            await Refused(Invalid, guest.Push("Backup", Record(name)));
+            await Refused(Invalid, guest.Upload(BackupToken.ArchivePath(name), [1]));
+            await Refused(Invalid, guest.Download(BackupToken.ArchivePath(name)));
+            Assert.False(BackupToken.IsValid(name), name);
+        }
+        await Refused(Invalid, guest.Upload("Backup/ab3xy0.tar", [1]));
+        await Refused(Invalid, guest.Upload("backup/ab3xy0.zip", [1]));
+        Assert.True(BackupToken.IsValid(BackupToken.Create()));
+    }
+
+    [Fact]
     public async Task Oversized_archives_and_archives_beyond_the_stores_size_are_refused()
     {
         Start(new() { StorageBytes = OnlineLimits.MaxArchiveBytes + 10 });
