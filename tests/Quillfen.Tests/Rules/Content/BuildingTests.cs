@@ -125,6 +125,19 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void Each_level_of_the_warehouse_keeps_ten_more_unequipped_cards()
+    {
+        Assert.Equal(20, Data.CanHadMaxCardsCount());
+        var warehouse = world.Await(Building.Create(Building.Kind.Warehouse));
+        Data.AddBuilding(warehouse);
+        foreach (var (level, room) in new[] { (1, 30), (2, 40), (5, 70) })
+        {
+            warehouse.level = level;
+            Assert.Equal((level, room), (level, Data.CanHadMaxCardsCount()));
+        }
+    }
+
+    [Fact]
     public void An_offer_of_a_building_that_has_been_built_since_costs_and_grants_nothing()
     {
         var (offer, olderOffer) = (world.Await(Building.Create(Building.Kind.Deck)), world.Await(Building.Create(Building.Kind.Deck)));

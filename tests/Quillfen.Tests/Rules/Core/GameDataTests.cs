@@ -52,6 +52,22 @@ public sealed class GameDataTests
     }
 
     [Fact]
+    public void A_sale_asks_twice_for_a_card_that_any_party_holds()
+    {
+        using var game = SavedGame.WithSpareWeapons(5);
+        var data = game.Data;
+        var (party, spare) = (new Deck(), data.weapons[^1]);
+        data.AddDeck(party);
+        party.SetFrontCharacter(game.Heroine);
+        party.AddCard(game.Heroine, spare);
+        Assert.DoesNotContain(spare, data.CurrentDeck().GetCards(game.Heroine));
+
+        data.Sell(spare, () => { });
+        game.Told.Questions[^1].Confirm();
+        Assert.Equal(LocalizeMaster.Common.Get("SellConfirmWhoHadCard"), game.Told.Questions[^1].Message);
+    }
+
+    [Fact]
     public void A_second_map_or_job_of_one_design_is_refused_and_released()
     {
         using var game = new SavedGame().Load();
