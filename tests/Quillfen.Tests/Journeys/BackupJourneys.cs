@@ -76,6 +76,14 @@ public sealed class BackupJourneys
         File.WriteAllText(Directory.GetFiles(Path.Combine(game.DataDirectory, "Character"), "*.data").Single(), "damaged");
         File.WriteAllText(Path.Combine(game.DataDirectory, Root + ".dup"), "stale");
         Assert.Equal(whole, SaveArchive.Unpack(SaveArchive.Pack()));
+
+        // A file that is gone, with a damaged copy, spoils nothing else: its copy goes as it is, and a restore leaves it out.
+        var weapon = Assert.Single(Directory.GetFiles(Path.Combine(game.DataDirectory, "Weapon"), "*.data" + StorageManager.BackupKeyName));
+        File.WriteAllText(weapon, "damaged");
+        var packed = SaveArchive.Unpack(SaveArchive.Pack());
+        Assert.Equal(whole.Keys, packed.Keys);
+        Assert.Equal("damaged"u8.ToArray(), packed.Single(entry => entry.Key.StartsWith("Weapon/", StringComparison.Ordinal)).Value);
+        Assert.Equal(whole.Where(entry => !entry.Key.StartsWith("Weapon/", StringComparison.Ordinal)), packed.Where(entry => !entry.Key.StartsWith("Weapon/", StringComparison.Ordinal)));
     }
 
     [Fact]
