@@ -90,8 +90,6 @@ public sealed class BuildingTests : IDisposable
             .ToList();
         Assert.NotEmpty(needs);
 
-        var map = Data.Maps()[0];
-        var area = map.CanAdventureAreas()[0];
         List<string> faults = [];
         foreach (var group in needs)
         {
@@ -111,15 +109,7 @@ public sealed class BuildingTests : IDisposable
 
         void ClearUpTo(int count)
         {
-            while (Data.ClearAreaCount() < count)
-            {
-                map.AddArea(area);
-                area.clearStage = area.MaxStage - 1;
-                area.MarkBossCleared();
-                if (world.Await(area.NextMapMaster()) is { } nextMap)
-                    Assert.True(Data.AddMap(map = world.Await(Map.Create(nextMap))));
-                area = area.parentMap == map ? map.NextArea(area)! : map.Areas()[0];
-            }
+            world.Await(SampleGame.ClearAreas(count - Data.ClearAreaCount()));
             Assert.Equal(count, Data.ClearAreaCount());
         }
     }
