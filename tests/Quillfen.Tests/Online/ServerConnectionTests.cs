@@ -28,17 +28,7 @@ public sealed class ServerConnectionTests
         {
             using var server = new ServerProcess(limits, options);
             var flood = await Flood(server, IPAddress.Parse(from), 10);
-            try
-            {
-                Assert.Equal(10 - held, await ClosedOf(flood));
-                if (honestMeanwhile)
-                    await SignInAndPost(server, "127.0.0.3");
-            }
-            finally
-            {
-                flood.ForEach(socket => socket.Dispose());
-            }
-            await Eventually(() => SignInAndPost(server, "127.0.0.3"));
+            await WhileHeld(server, flood, honestMeanwhile, async () => Assert.Equal(10 - held, await ClosedOf(flood)));
         }
     }
 
@@ -51,20 +41,12 @@ public sealed class ServerConnectionTests
         {
             using var server = new ServerProcess(OpenFiles, new() { ConnectionsPerAddress = 40 });
             List<Socket> flood = [];
-            try
+            await WhileHeld(server, flood, honestMeanwhile, async () =>
             {
                 for (var address = 0; address < addresses; address++)
                     flood.AddRange(await Flood(server, IPAddress.Parse($"127.0.1.{10 + address}"), perAddress));
-                var held = flood.Count - await ClosedOf(flood);
-                Assert.InRange(held, 1, OpenFiles - 64);
-                if (honestMeanwhile)
-                    await SignInAndPost(server, "127.0.0.3");
-            }
-            finally
-            {
-                flood.ForEach(socket => socket.Dispose());
-            }
-            await Eventually(() => SignInAndPost(server, "127.0.0.3"));
+                Assert.InRange(flood.Count - await ClosedOf(flood), 1, OpenFiles - 64);
+            });
         }
     }
 
@@ -95,6 +77,25 @@ public sealed class ServerConnectionTests
             }
             Assert.True(IsClosed(socket), $"The server still holds {name}.");
         }
+    }
+
+    /// <summary>
+    /// Checks a flood while its connections are held, and an honest player beside it if it is to be served meanwhile; then closes them
+    /// all, after which an honest player is served again.
+    /// </summary>
+    private static async Task WhileHeld(ServerProcess server, List<Socket> flood, bool honestMeanwhile, Func<Task> check)
+    {
+        try
+        {
+            await check();
+            if (honestMeanwhile)
+                await SignInAndPost(server, "127.0.0.3");
+        }
+        finally
+        {
+            flood.ForEach(socket => socket.Dispose());
+        }
+        await Eventually(() => SignInAndPost(server, "127.0.0.3"));
     }
 
     /// <summary>Connections that each send the beginning of a request's head, and wait.</summary>
